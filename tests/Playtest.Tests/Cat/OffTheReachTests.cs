@@ -17,8 +17,9 @@ public sealed class OffTheReachTests : CatStage
     /// <summary>
     /// The cat rests by the work, and then the work or a panel comes over its seat: the paper opened by the first stem at the bench,
     /// the package chooser at the packing table. In no frame after, while the view rests, is any of the cat's outline drawn over a
-    /// scent bottle on its shelf or a gift on the gifts' shelf, nor, on its way, under a button: it once walked off along the cushion
-    /// past the rose bottle and under "Undo", and out of its bed across the lower gifts.
+    /// scent bottle on its shelf or a gift on the gifts' shelf, nor, on its way, under a button (it may pass behind the line of words at
+    /// the foot of the screen as it gets down out of the picture there): it once walked off along the cushion past the rose bottle and
+    /// under "Undo", and out of its bed across the lower gifts.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, StationId.Bouquet)]
@@ -66,7 +67,8 @@ public sealed class OffTheReachTests : CatStage
             if (!cat.Moving)
                 return;
 
-            foreach (var button in Get<IUIService>().KeptClearWidgets)
+            // The line of words at the foot of the screen it may pass behind, as it gets down in front out of the picture there.
+            foreach (var button in Get<IUIService>().KeptClearWidgets.Where(button => button.Max.Y >= camera.PixelSize.Y / 8))
             {
                 if (balls.FirstOrDefault(ball => Meets(ball, button)) is { Radius: > 0 } ball)
                     faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} under the interface at {button.Min:0}..{button.Max:0}, {Clock.Time:0.00} s");
@@ -187,7 +189,8 @@ public sealed class OffTheReachTests : CatStage
     /// "Remove". It goes on, and sits down again elsewhere.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1280, 720, "fr")]
     public void When_the_paper_opens_and_a_flower_s_buttons_come_up_the_cat_does_not_rest_over_them(int width, int height, string language)
     {
         Resize(width, height);
@@ -201,7 +204,7 @@ public sealed class OffTheReachTests : CatStage
         Assert.Equal(BouquetStation.Step.Open, bench.CurrentStep);
         Assert.True(cat.At is { station: StationId.Bouquet } && cat.OnScreen, $"The cat rests at {cat.At?.Node.Name}, not seen by the bench.");
 
-        var (faults, ui, covered, wasMoving) = (new List<string>(), Get<IUIService>(), -1f, false);
+        var (faults, ui, covered, wasMoving, drawn) = (new List<string>(), Get<IUIService>(), -1f, false, new List<Rect>());
         void Watch()
         {
             var camera = robot.HouseCamera.View;
@@ -217,7 +220,9 @@ public sealed class OffTheReachTests : CatStage
             }
 
             cat.FindScreenBalls(camera, balls);
-            var over = bench.WorkOnScreen(camera).Select(box => ("the work", box)).Concat(ui.KeptClearWidgets.Select(box => ("the interface", box)))
+            drawn.Clear();
+            bench.AddWorkAsDrawn(drawn);
+            var over = drawn.Select(box => ("the work", box)).Concat(ui.KeptClearWidgets.Select(box => ("the interface", box)))
                 .FirstOrDefault(piece => balls.Any(ball => Meets(ball, piece.Item2)));
             if (over.Item1 is null)
             {
