@@ -182,7 +182,7 @@ public sealed class OffTheReachTests : CatStage
     }
 
     /// <summary>
-    /// The cat sits by the bench while the paper is still a closed cone; then the paper opens under the player's click and the first
+    /// The cat sits by the bench while the paper is still a closed cone; then the player drags the paper open, and the first
     /// flower let go on its right wing shows its Front, Back and Remove buttons. The cat does not stay where the opened paper or those
     /// buttons now lie over it, nor sit down again where they would: in no frame does it sit down over them, nor rest over them for
     /// longer than it puts up with a passing hand. It once sat on with its head and ear over the opened paper and its whiskers at
@@ -211,9 +211,10 @@ public sealed class OffTheReachTests : CatStage
             if (robot.HouseCamera.IsMoving || robot.HouseCamera.CurrentStation?.id != StationId.Bouquet || faults.Count > 4)
                 return;
 
+            // The player's hand on the work, opening the paper or letting a flower go, is no reason for the cat to get up.
             var sitsDown = wasMoving && !cat.Moving;
             wasMoving = cat.Moving;
-            if (cat.Moving || cat.At is null)
+            if (cat.Moving || cat.At is null || Pointer.IsDown)
             {
                 covered = -1;
                 return;
@@ -243,7 +244,8 @@ public sealed class OffTheReachTests : CatStage
         }
 
         Stepped += Watch;
-        robot.OpenBouquet();
+        robot.DragOnBench([new(0, 0.05f), new(0, 0.3f), new(0, 0.5f)], 0.4f);
+        PlayUntil(() => bench.CurrentStep == BouquetStation.Step.Make, 3);
         Play(6);
         robot.CarryStem(new("rose", "pink"), new Vector2(0.24f, 0.12f));
         Play(0.1f);
