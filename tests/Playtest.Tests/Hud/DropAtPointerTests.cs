@@ -647,6 +647,49 @@ public sealed class DropAtPointerTests : Driver
             $"A {kind} let go at {point} on the {form}'s paper, standing at {middle}, shows {outside:P0} of its petals out beside the wrapped paper.");
     }
 
+    /// <summary>
+    /// A head of the bouquet taken hold of off its middle, near the top of its petals, and let go with the pointer on the opened
+    /// paper just inside its edge, low on a wing, is let go on the bouquet, though its middle hangs below the wing's edge there: it
+    /// stays in the bouquet, shown staying while held, and stands on the paper where it was drawn, on the side where it was let go.
+    /// </summary>
+    [Theory]
+    [InlineData("mini_hand", -1, 0.05f, 1280, 720)]
+    [InlineData("mini_hand", 1, 0.09f, 1024, 768)]
+    [InlineData("mini_hand", -1, 0.13f, 1024, 768)]
+    [InlineData("mini_hand", 1, 0.01f, 1280, 720)]
+    [InlineData("round", 1, 0.07f, 1280, 720)]
+    [InlineData("sheaf", -1, 0.11f, 1024, 768)]
+    public void A_head_held_off_its_middle_and_let_go_just_inside_the_papers_edge_stays(string form, int side, float y, int width, int height)
+    {
+        Resize(width, height);
+        OneRoseIn(form, atTheShears: false);
+        var view = Player.Bench.view;
+        var paper = view.Node.FindAll<SpriteVisual>(activeOnly: true)
+            .Where(static sprite => sprite.Node.Name is "WrapBack" or "FlapLeft" or "FlapRight" && sprite.Tint.A >= 0.5f).ToList();
+        var edge = 0f;
+        for (var x = 0f; x < 0.8f; x += 0.0025f)
+        {
+            if (paper.Exists(piece => piece.Shows(piece.Node.ToLocal(view.ToWorld(new(side * x, y))).XY)))
+                edge = x;
+        }
+
+        // About 15 px inside the edge at either shape.
+        var pointer = new Vector2(side * (edge - 0.02f), y);
+        Press(Player.Bench.ScreenOf(Player.BenchStems[0].Head + new Vector2(0, 0.8f * view.HeadRadius(0))));
+        MoveTo(Player.Bench.ScreenOf(pointer), 0.3f);
+        Play(0.1f);
+        var held = view.HeadLocal(0);
+        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == 1 && !badged,
+            $"The rose let go with the pointer at {pointer} on the {form}'s paper, {edge:0.000} its edge, went back or showed the bucket while held ({badged}).");
+        var landed = Player.BenchStems[0].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The rose held at {pointer} was drawn at {held} and landed at {landed}.");
+        Assert.True(view.OnVessel(landed) && MathF.Sign(landed.X) == side, $"The rose let go at {pointer} stands at {landed}, off the paper or on its other side.");
+    }
+
     public static TheoryData<string, string, float, float, bool, int, int> OnTheShoulders
     {
         get
@@ -657,6 +700,7 @@ public sealed class DropAtPointerTests : Driver
                 ("rose/pink", -0.18f, 0.09f, false), ("tulip/pink", 0.22f, 0.09f, false), ("daisy/white", 0.14f, 0.03f, false),
                 ("lily/white", -0.26f, 0.1f, false), ("lily/white", 0.02f, 0f, false), ("rose/pink", 0.18f, 0.06f, true),
                 ("cosmos/lilac", -0.27f, 0.12f, false), ("daisy/white", 0.28f, 0.1f, false), ("hyacinth/purple", -0.2f, 0.09f, false),
+                ("rose/pink", -0.27f, 0.3f, false), ("gerbera/orange", 0.27f, 0.31f, false), ("rose/pink", 0.26f, 0.27f, true),
             ];
             foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
             {
@@ -683,8 +727,8 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// How much of a head, as its petals are drawn, lies out beside the wrapped paper as it is drawn: off its sheet and its flaps, and
-    /// lower than paper drawn above it or further out than the paper reaches at all. What stands up out of the paper's top is not
-    /// beside it.
+    /// lower than paper drawn above it, further out than the paper reaches at all, or out beside its rounded top, where the paper
+    /// nearest it lies to its side rather than below it. What stands up out of the paper's top is not beside it.
     /// </summary>
     static float OutlineBesideDrawnPaper(BouquetView view, int index)
     {
@@ -713,10 +757,20 @@ public sealed class DropAtPointerTests : Driver
                     continue;
                 shown++;
                 var point = view.ToPlane(petals.Node.ToWorld(local.WithZ(0)));
-                var under = false;
+                if (OnPaper(point))
+                    continue;
+                var (under, inward, down) = (false, float.MaxValue, float.MaxValue);
                 for (var y = point.Y + 0.01f; !under && y < 0.8f; y += 0.01f)
                     under = OnPaper(point with { Y = y });
-                if (!OnPaper(point) && (under || MathF.Abs(point.X) > reach))
+                for (var step = 0.0025f; step < 0.8f && (inward == float.MaxValue || down == float.MaxValue); step += 0.0025f)
+                {
+                    if (inward == float.MaxValue && step <= MathF.Abs(point.X) && OnPaper(point with { X = point.X - MathF.Sign(point.X) * step }))
+                        inward = step;
+                    if (down == float.MaxValue && OnPaper(point with { Y = point.Y - step }))
+                        down = step;
+                }
+
+                if (under || MathF.Abs(point.X) > reach || inward < down)
                     beside++;
             }
         }
@@ -1703,7 +1757,7 @@ public sealed class DropAtPointerTests : Driver
     void OneRoseIn(string form, bool atTheShears)
     {
         OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
-            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "cosmos/lilac", "lily/white", "tulip/pink", "hyacinth/purple")
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "cosmos/lilac", "lily/white", "tulip/pink", "hyacinth/purple", "gerbera/orange")
             .WithOrderOnBench("new_flat", form));
         Player.AddStem(Rose);
         Play(0.6f);

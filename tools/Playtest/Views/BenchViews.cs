@@ -410,6 +410,26 @@ static class BenchViews
             (new("rose", "pink"), new(0, 0.2f)), (new("hyacinth", "purple"), new(-0.2f, 0.09f)), (new("cosmos", "lilac"), new(0.22f, 0.09f)),
             (new("cosmos", "lilac"), new(-0.27f, 0.12f)), (new("daisy", "white"), new(0.28f, 0.1f)), (new("lily", "white"), new(0.02f, 0)),
         ];
+        LetGoAndWrap(driver, robot, drops);
+    }
+
+    /// <summary>
+    /// A Little Posy whose heads were let go high on the opened paper's outer sides, above where it is widest, then wrapped and
+    /// tied: each stands within the wrap, none half out beside its rounded top.
+    /// </summary>
+    [View("bench-sides-high-wrapped")]
+    static void HighOnTheSidesWrapped(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(11, 10).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(4, "rose/pink", "gerbera/orange", "daisy/white").WithOrderOnBench("new_flat", "mini_hand"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        LetGoAndWrap(driver, robot,
+            [(new("rose", "pink"), new(0, 0.22f)), (new("rose", "pink"), new(-0.27f, 0.3f)), (new("gerbera", "orange"), new(0.27f, 0.31f)), (new("daisy", "white"), new(0.03f, 0.06f))]);
+    }
+
+    static void LetGoAndWrap(Driver driver, Robot robot, (StemKey Key, Vector2 At)[] drops)
+    {
         foreach (var (key, at) in drops)
         {
             robot.CarryStem(key, at);

@@ -127,7 +127,7 @@ public sealed partial class BouquetStation
         PushOnce();
         var flower = FlowerOf(held);
         var rim = IntoVesselOf(held, screen, point);
-        var returning = rim is null && (GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower, held));
+        var returning = rim is null && HeadGoesBack(held, screen, point);
 
         // Drawn where it will stand when let go, up off the paper's neck or over the vessel's rim.
         var (head, clamped) = (FormArea.RubberBand(point, CurrentForm, flower), FormArea.Clamp(point, CurrentForm, flower));
@@ -151,11 +151,21 @@ public sealed partial class BouquetStation
             TakeOut(index);
         else if (IntoVesselOf(index, screen, point) is { } rim)
             MoveStem(index, rim, overRim: true);
-        else if (!GoesBack(screen, point, FlowerOf(index)) && !BesideVessel(point, CurrentForm, FlowerOf(index), index))
+        else if (!HeadGoesBack(index, screen, point))
             MoveStem(index, point);
         else
             TakeOut(index);
     }
+
+    /// <summary>
+    /// Whether a head of the bouquet held by the pointer at a screen point, its middle at a point of the plane, goes back to the
+    /// bucket when let go: over the book, too far outside the heads' area, or with its middle beside the vessel about level with
+    /// the binding. A head taken hold of off its middle is let go with the pointer somewhere else than its middle: where the
+    /// pointer itself is on the paper, the glass or the weave, the player let it go on the bouquet, and it stands where it shows.
+    /// </summary>
+    bool HeadGoesBack(int index, Vector2 screen, Vector2 point) =>
+        GoesBack(screen, point, FlowerOf(index))
+        || BesideVessel(point, CurrentForm, FlowerOf(index), index) && !(PlaneLocal(screen) is { } pointer && view.OnVessel(pointer));
 
     /// <summary>
     /// Where a head of the bouquet dragged onto the vessel below the heads comes up to stand, if it does: over a jar's rim, or up

@@ -155,7 +155,7 @@ public sealed partial class BouquetView
         {
             var local = outline[i] * scale;
             var point = middle + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
-            if ((point.Y < shoulders || MathF.Abs(point.X) > reach) && !OnGatheredSheet(point) && ++counted > most)
+            if (BesideGatheredSheet(point, shoulders, reach) && ++counted > most)
                 return true;
             if (counted + outline.Length - 1 - i <= most)
                 return false;
@@ -236,7 +236,7 @@ public sealed partial class BouquetView
         for (var i = 0; i < DiscSpread.Length; i++)
         {
             var point = middle + DiscSpread[i] * radius;
-            if ((underFlaps ? UnderFoldedFlap(point) : (point.Y < shoulders || MathF.Abs(point.X) > reach) && !OnGatheredSheet(point)) && ++counted > most)
+            if ((underFlaps ? UnderFoldedFlap(point) : belowShoulders ? BesideGatheredSheet(point, shoulders, reach) : !OnGatheredSheet(point)) && ++counted > most)
                 return true;
             if (counted + DiscSpread.Length - 1 - i <= most)
                 return false;
@@ -251,6 +251,86 @@ public sealed partial class BouquetView
 
     // With both flaps folded the sheet is gathered to its own width, upright.
     bool OnGatheredSheet(Vector2 point) => wrapBack.Shows(point / WrapScale);
+
+    /// <summary>
+    /// Whether a point of the plane lies off the gathered sheet out beside it rather than up out of its top: below its shoulders,
+    /// further out than it reaches at all, or, above its shoulders, where its top rounds in toward the middle, where the sheet
+    /// nearest it lies to its side rather than below it. A petal there stands out past the paper's side, however high.
+    /// </summary>
+    bool BesideGatheredSheet(Vector2 point, float shoulders, float reach)
+    {
+        if (point.Y < shoulders || MathF.Abs(point.X) > reach)
+            return !OnGatheredSheet(point);
+
+        var (column, row) = ((int)MathF.Floor((point.X + SheetMapReach) / SheetMapStep), (int)MathF.Floor((point.Y - SheetMapFloor) / SheetMapStep));
+        return SheetMap is { } map && column is >= 0 and < SheetMapColumns && row is >= 0 and < SheetMapRows
+            && map[row * SheetMapColumns + column] == BesideTheSheet;
+    }
+
+    const byte OnTheSheet = 0, OutOfTheTop = 1, BesideTheSheet = 2;
+    const float SheetMapReach = 0.8f, SheetMapFloor = -0.2f, SheetMapStep = 0.005f;
+    const int SheetMapColumns = 320, SheetMapRows = 200;
+
+    /// <summary>
+    /// For each cell of the plane round the gathered sheet, whether it lies on the sheet, up out of its top, or out beside it:
+    /// off the sheet, with the sheet nearer to it inward along its row, toward the middle, than straight down its column. Made
+    /// once the sheet's picture has been read, and kept: the gathered sheet is the same in every paper.
+    /// </summary>
+    byte[]? SheetMap
+    {
+        get
+        {
+            if (sheetMap is not null)
+                return sheetMap;
+
+            var (map, shows, any) = (new byte[SheetMapColumns * SheetMapRows], new bool[SheetMapColumns * SheetMapRows], false);
+            for (var row = 0; row < SheetMapRows; row++)
+            {
+                for (var column = 0; column < SheetMapColumns; column++)
+                {
+                    var cell = new Vector2(-SheetMapReach + (column + 0.5f) * SheetMapStep, SheetMapFloor + (row + 0.5f) * SheetMapStep);
+                    any |= shows[row * SheetMapColumns + column] = OnGatheredSheet(cell);
+                }
+            }
+
+            // A picture not yet read shows nowhere: it is mapped once it has been.
+            if (!any)
+                return null;
+
+            // Down each column, the nearest row of sheet below; along each row, swept outward from the middle on either side, the
+            // nearest cell of sheet inward of each: both in one pass.
+            var below = new int[SheetMapColumns];
+            Array.Fill(below, -1);
+            var middle = SheetMapColumns / 2;
+            for (var row = 0; row < SheetMapRows; row++)
+            {
+                Sweep(row, middle - 1, -1);
+                Sweep(row, middle, 1);
+            }
+
+            void Sweep(int row, int from, int way)
+            {
+                var inward = -1;
+                for (var column = from; column >= 0 && column < SheetMapColumns; column += way)
+                {
+                    var index = row * SheetMapColumns + column;
+                    if (shows[index])
+                    {
+                        (below[column], inward, map[index]) = (row, column, OnTheSheet);
+                        continue;
+                    }
+
+                    var across = inward < 0 ? int.MaxValue : Math.Abs(column - inward);
+                    var down = below[column] < 0 ? int.MaxValue : row - below[column];
+                    map[index] = across < down ? BesideTheSheet : OutOfTheTop;
+                }
+            }
+
+            return sheetMap = map;
+        }
+    }
+
+    byte[]? sheetMap;
 
     /// <summary>
     /// The height of the plane at which the gathered sheet is widest, the lowest such, and how far out to either side it reaches
