@@ -239,21 +239,12 @@ public sealed class LessonHandTests : Driver
         PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
         if (target.EndsWith("behind a wall", StringComparison.Ordinal))
             HideSignUnder(Hand.hand.Widget);
-        var (looks, pressed) = (0, 0);
-        for (var frame = 0; frame < 150; frame++)
+        WatchTheTaps(frame =>
         {
-            Play(1 / 60f);
-            if (Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha)
-                continue;
-
-            looks++;
-            pressed += MathF.Abs(Hand.hand.Node.LocalScale.Y) < 0.87f ? 1 : 0;
             var glove = Quad(Hand.hand.Widget);
             foreach (var (text, ink) in words())
                 Assert.False(Overlaps(glove, ink), $"The glove lies over \"{text}\" at frame {frame}.");
-        }
-
-        Assert.True(looks > 100 && pressed > 5, $"The hand was seen in {looks} frames, pressed in {pressed}.");
+        });
     }
 
     /// <summary>
@@ -274,19 +265,27 @@ public sealed class LessonHandTests : Driver
         var pin = robot.Hud.pins.pins.Single(pin => pin.station == StationId.Orders);
         PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f && pin.chevron.IsLive
             && Hand.TargetScreenRect.Contains(pin.bubble.ScreenRect.Center), maxSeconds: 10, "the hand on the orders' pin at the side");
-        var (most, frames) = (0f, 0);
+        var most = 0f;
+        WatchTheTaps(_ => most = MathF.Max(most, HiddenShare(pin.icon!.Widget, Drawn(Hand.hand.Widget))));
+        Assert.True(most <= MostHidden, $"The glove hides {most:P0} of the pin's picture at {pin.icon!.Widget.ScreenRect}.");
+    }
+
+    /// <summary>Plays a tapping hand for some taps, looking at each frame in which it is seen, and checks that it was seen pressing.</summary>
+    void WatchTheTaps(Action<int> look)
+    {
+        var (looks, pressed) = (0, 0);
         for (var frame = 0; frame < 150; frame++)
         {
             Play(1 / 60f);
             if (Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha)
                 continue;
 
-            frames++;
-            most = MathF.Max(most, HiddenShare(pin.icon!.Widget, Drawn(Hand.hand.Widget)));
+            looks++;
+            pressed += MathF.Abs(Hand.hand.Node.LocalScale.Y) < 0.87f ? 1 : 0;
+            look(frame);
         }
 
-        Assert.True(frames > 100, $"The hand was seen in {frames} frames.");
-        Assert.True(most <= MostHidden, $"The glove hides {most:P0} of the pin's picture at {pin.icon!.Widget.ScreenRect}.");
+        Assert.True(looks > 100 && pressed > 5, $"The hand was seen in {looks} frames, pressed in {pressed}.");
     }
 
     /// <summary>The share of a picture's box that the glove's parts lie over, from points spread across it.</summary>
