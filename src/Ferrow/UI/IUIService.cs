@@ -92,8 +92,9 @@ public interface IUIService
     /// Counts a sheet, for as long as it lives and shows, with the panels of the open popups as what covers the parts that hide
     /// when covered.
     /// </summary>
-    /// <param name="putsOffNews">Whether a message still being read as it comes in leaves, to be told again once it has gone, as
-    /// for a card that springs in over the middle of the screen and takes the player's eyes.</param>
+    /// <param name="putsOffNews">Whether a message still being read as it comes in leaves, with those waiting their turn behind
+    /// it, to be told again once it has gone, as for a card that springs in over the middle of the screen and takes the player's
+    /// eyes.</param>
     void CoverWith(Widget sheet, bool putsOffNews = false);
 
     /// <summary>

@@ -266,16 +266,15 @@ public sealed partial class UIService
     /// A message still being read when a sheet or a popup that puts off news comes in over the screen, as the day's news when an
     /// offer springs in or the player opens the store, leaves with it and is told in full once the screen is clear of them again:
     /// the player's eyes go to what has just opened, and news that ran out beside it, or lay over its frame, would be lost. Under
-    /// such a popup those waiting their turn step back too, as they were told for the screen beneath it. What comes while it
-    /// stands shows beside it, as the popup's own answers do. Another popup's panel, which keeps its title and cross clear of
-    /// toasts, lets a message that was showing go on beside it.
+    /// such a sheet or popup those waiting their turn step back too, as they were told for the screen beneath it. What comes
+    /// while it stands shows beside it, as the popup's own answers do. Another popup's panel, which keeps its title and cross
+    /// clear of toasts, lets a message that was showing go on beside it.
     /// </summary>
     void PutOffNewsUnderPanels()
     {
-        var (sheet, popup) = (IsSheetOver(), IsNewsPopupUp());
-        var over = sheet || popup;
+        var over = IsSheetOver() || IsNewsPopupUp();
         if (over && !panelOver)
-            toast?.PutOff(withWaiting: popup);
+            toast?.PutOff();
         else if (!over && toast is { IsPutOff: true })
             toast.BringBack();
         panelOver = over;

@@ -206,10 +206,22 @@ static class CatHaunts
         var seat = Room.Bouquet.CatCushion + new Vector3(along, CushionHeight, 0);
         var perch = Perch(StationId.Bouquet, Kind.Loaf, seat, yaw, BenchEndFloor, BenchEnd);
         perch.tailSide = -1;
+        var (top, front) = (Room.Bouquet.Table.Min.Y, Room.Bouquet.Table.Min.Z);
+        Vector3 Ahead(float z, float y) => new(seat.X - WayDownLean * (seat.Z - z), y, z);
+        perch.wayDown = [Ahead(seat.Z - CushionFront, seat.Y), Ahead(seat.Z - StepDepth * 0.75f, top), Ahead(front + 0.05f, top), Ahead(front - 0.25f, 0)];
         return perch;
     }
 
     const float CushionReach = 0.32f, StepDepth = 0.3f;
+
+    /// <summary>
+    /// How far to its left the cat's way down off the cushion leans for each metre that it comes towards the player: walking straight
+    /// at the camera, its head would swell out over the tool buttons at the right edge of the screen.
+    /// </summary>
+    const float WayDownLean = 0.4f;
+
+    /// <summary>How far before the middle of its seat the cushion ends, in metres.</summary>
+    const float CushionFront = 0.12f;
 
     /// <summary>The cushion on its step, which runs from under it to the end of the table.</summary>
     static Node BenchCushion()

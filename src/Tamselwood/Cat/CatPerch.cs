@@ -13,6 +13,12 @@ public sealed class CatPerch : Component
     /// <summary>The way up, in world points: the first is on the floor.</summary>
     public Vector3[] steps = [];
 
+    /// <summary>
+    /// A way down off the front of the seat, towards the player, in world points, the last on the floor; empty for none. The cat takes
+    /// it where the work comes over the seat and the way up, walked back, would show it passing over what lies beside the work.
+    /// </summary>
+    public Vector3[] wayDown = [];
+
     /// <summary>What the cat likes to gaze at from here; zero for nothing.</summary>
     public Vector3 lookOut;
 

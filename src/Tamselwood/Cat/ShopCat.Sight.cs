@@ -236,13 +236,16 @@ public sealed partial class ShopCat
     bool InSightAt(Vector3 foot, Vector3 heading) =>
         houseCamera.IsMoving ? Visible(foot + Vector3.Up * 0.15f) : SeenWhole(houseCamera.View, WalkingBox(foot, heading));
 
-    /// <summary>The box on the screen round the cat walking at a point, heading along its way, with room for its stride and its turn at the next bend.</summary>
-    Rect WalkingBox(Vector3 foot, Vector3 heading)
+    /// <summary>
+    /// The box on the screen round the cat walking at a point, heading along its way, with room for its stride and its turn at the next
+    /// bend; or, on a straight way with no bend to turn at, as getting down in front, round its outline alone.
+    /// </summary>
+    Rect WalkingBox(Vector3 foot, Vector3 heading, bool turns = true)
     {
         var (seen, turn, scale) = (new Outlined(houseCamera.View), Quaternion.Facing(heading.WithY(0)), Node.WorldScale.Y);
         foreach (var (at, radius) in Walking)
             seen.Add(foot + turn * at * scale, radius * scale);
-        return seen.Box.Grown(StrideShare * seen.Box.Height);
+        return turns ? seen.Box.Grown(StrideShare * seen.Box.Height) : seen.Box;
     }
 
     /// <summary>
@@ -350,9 +353,21 @@ public sealed partial class ShopCat
             return stays;
 
         stays = !InThePicture(other) && WayOffSeenOverProps(other);
+        if (stays && at.wayDown.Length > 0)
+        {
+            // Rather than stay under the work that came over it, it gets down off the front of its seat, where that way leaves the
+            // picture clear of the props and the buttons.
+            getsDownInFront = true;
+            stays = WayOffSeenOverProps(other);
+            getsDownInFront = !stays;
+        }
+
         stayJudged = (at, other, view, Clock.Time + StayJudgedEvery, stays);
         return stays;
     }
+
+    /// <summary>Whether the cat leaving a covered seat gets down off its front, towards the player, rather than go back the way it came.</summary>
+    bool getsDownInFront;
 
     /// <summary>How often, in seconds, the cat staying on a covered seat in a view that stands still looks again at its way off.</summary>
     const float StayJudgedEvery = 0.5f;
@@ -365,7 +380,8 @@ public sealed partial class ShopCat
 
     /// <summary>
     /// Whether the cat, walking from where it rests towards another seat, would be seen on its way over one of the props beside the
-    /// work or under the interface's words and buttons, before it is out of the picture or has come to its first hop.
+    /// work or under the interface's words and buttons, before it is out of the picture or, going back the way it came, has come to its
+    /// first hop.
     /// </summary>
     bool WayOffSeenOverProps(CatPerch other)
     {
@@ -376,16 +392,19 @@ public sealed partial class ShopCat
         // Of a prop that it already lies beside where it rests, only what its way reaches beyond that counts.
         var (here, screen) = (ScreenRect(camera), new Rect(Vector2.Zero, camera.PixelSize));
         PlanWayTo(other);
-        var (from, over) = (Node.Position, false);
+        // Getting up to go down in front, it first stands on its seat, facing as it sat, with its head and ears raised.
+        var (from, over) = (Node.Position, getsDownInFront && ComesUnderTheInterface(camera, Node.Position, Node.Forward));
         foreach (var move in path)
         {
-            if (move.Hop || over)
+            // The way down in front is looked along through its hops, which stay low over the bench: only what lies beyond the
+            // first hop of the way back is out of the picture.
+            if (move.Hop && !getsDownInFront || over)
                 break;
 
             var (heading, samples) = (move.To - from, Num.Ceil(Vector3.Distance(from, move.To) / WayOffGap));
             for (var i = 1f; i <= samples && !over; i++)
             {
-                var box = WalkingBox(Vector3.Lerp(from, move.To, i / samples), heading);
+                var box = WalkingBox(Vector3.Lerp(from, move.To, i / samples), heading, turns: !getsDownInFront);
                 if (!box.Overlaps(screen))
                 {
                     path.Clear();
@@ -398,7 +417,7 @@ public sealed partial class ShopCat
                         over = true;
                 }
 
-                over |= ui.KeepsClear(box);
+                over |= getsDownInFront ? ComesUnderTheInterface(camera, Vector3.Lerp(from, move.To, i / samples), heading) : ui.KeepsClear(box);
             }
 
             from = move.To;
@@ -407,6 +426,41 @@ public sealed partial class ShopCat
         path.Clear();
         return over;
     }
+
+    readonly List<Rect> buttons = [];
+
+    /// <summary>The lowest share of the screen's height, where the hint line and the station bar stand, that the cat getting down in front may pass behind.</summary>
+    const float FootShare = 0.125f;
+
+    /// <summary>
+    /// Whether the cat getting down in front, walking at a point of its way and heading along it, comes under the interface's words
+    /// and buttons, judged by the balls of its outline: it may pass behind those at the foot of the screen as it goes out of the
+    /// picture there.
+    /// </summary>
+    bool ComesUnderTheInterface(Camera camera, Vector3 foot, Vector3 heading)
+    {
+        buttons.Clear();
+        ui.AddKeptClearWidgets(buttons);
+        var (turn, scale, right) = (Quaternion.Facing(heading.WithY(0)), Node.WorldScale.Y, camera.Node.Right);
+        foreach (var button in buttons)
+        {
+            if (button.Max.Y < FootShare * camera.PixelSize.Y)
+                continue;
+
+            foreach (var (at, radius) in Walking)
+            {
+                var centre = foot + turn * at * scale;
+                var seen = camera.WorldToScreen(centre).XY;
+                if (Meets((seen, Vector2.Distance(seen, camera.WorldToScreen(centre + right * (radius * scale)).XY)), button))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    static bool Meets((Vector2 Centre, float Radius) ball, Rect box) =>
+        Vector2.Distance(Vector2.Clamp(ball.Centre, box.Min, box.Max), ball.Centre) < ball.Radius;
 
     bool CutByTheEdge(CatPerch perch)
     {

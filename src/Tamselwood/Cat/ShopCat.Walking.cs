@@ -42,6 +42,7 @@ public sealed partial class ShopCat
             zzz.Clear();
         WakeUp(look: false);
         PlanWayTo(perch);
+        getsDownInFront = false;
         SettingOff();
         (going, setOff, At, Moving) = (perch, Clock.Time, null, true);
         rig.Set(CatPose.Stand);
@@ -91,7 +92,13 @@ public sealed partial class ShopCat
         // be compiled the first time the cat sets off, in the middle of play.
         path.Clear();
         var floor = here.WithY(0);
-        if (At is { steps: var steps })
+        if (getsDownInFront && At is { wayDown: [.., var last] down })
+        {
+            foreach (var point in down)
+                Add(ref here, point);
+            floor = last;
+        }
+        else if (At is { steps: var steps })
         {
             for (var i = steps.Length - 1; i >= 0; i--)
                 Add(ref here, steps[i]);

@@ -13,7 +13,10 @@ public sealed partial class TamselDirector
     LaneBook lane = null!;
     LaneView laneView = null!;
 
-    /// <summary>From the mail's end until the street's looks and letters that follow it are over; none if none follow.</summary>
+    /// <summary>
+    /// From the mail's end, or from the makers' note that comes before the rest of it, until the street's looks and letters that
+    /// follow are over; none if none follow.
+    /// </summary>
     bool laneRun;
 
     /// <summary>Whether a house in bloom or a new project is still to be shown this morning, after the mail.</summary>

@@ -136,7 +136,10 @@ public sealed partial class TamselDirector
     {
         MailDue = false;
         if (!CanDeliver)
+        {
+            laneRun = false;
             return;
+        }
 
         if (orders.Day > 1 && !progression.Seen(ThanksSeen))
             DevNote();
@@ -162,6 +165,8 @@ public sealed partial class TamselDirector
             FlyCoins(DevGift, hud.letters.Widget);
             audio.Play(sounds.levelUp, 0.8f, 1.15f);
             hud.letters.Hide();
+            // The rest of the mail and the looks after it follow in a moment: news let in meanwhile would be taken away again.
+            laneRun = true;
             After(0.9f, MorningMail);
         });
     }

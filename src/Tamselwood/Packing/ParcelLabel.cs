@@ -39,7 +39,7 @@ public sealed class ParcelLabel : Component
     /// <summary>From 0, lying flat, to 1, held up.</summary>
     float lift;
     Tween? liftTween;
-    string? written;
+    (string Line, bool Joined)? written;
 
     public Sprite Paper => paper.Sprite!;
 
@@ -82,7 +82,7 @@ public sealed class ParcelLabel : Component
     {
         (nameText.Text, lineText.Text) = (name, line);
         PrintName();
-        Write(line);
+        Write(line, joined: false);
         SeenThrough(Camera.Main);
     }
 
@@ -92,17 +92,26 @@ public sealed class ParcelLabel : Component
     /// <summary>
     /// Draws whom the flowers are for in strokes of the pen alone and leaves the name off, as on the picture of a parcel that
     /// stands on the cart, where the line's letters would be a few pixels high from wherever the cart is seen; the parcel writes
-    /// its name over its picture itself, in letters wherever they read (<see cref="ParcelView.WriteName"/>).
+    /// its name over its picture itself, in letters wherever they read (<see cref="ParcelView.WriteName"/>). Each line is one
+    /// stroke across the words it holds: from the shop's view of the cart a stroke as short as a word is a mark a few pixels
+    /// long, and reads as tiny letters rather than as writing too far off to read.
     /// </summary>
-    public void StrokeLine() => (lineText.Enabled, address.Enabled, nameText.Enabled) = (false, lineText.Text.Length > 0, false);
+    public void StrokeLine()
+    {
+        Write(lineText.Text, joined: true);
+        (lineText.Enabled, address.Enabled, nameText.Enabled) = (false, lineText.Text.Length > 0, false);
+    }
 
     /// <summary>
     /// Prints the name or leaves it off, and writes whom the flowers are for in letters or in the strokes of the pen that stand for
     /// them, whatever the camera sees: as on the picture of a parcel that flies from the bench, which keeps what the bench showed
     /// until its letters no longer read, and then leaves the name for the parcel to write over it.
     /// </summary>
-    public void PrintAsPacked(bool name, bool lineInLetters) =>
+    public void PrintAsPacked(bool name, bool lineInLetters)
+    {
+        Write(lineText.Text, joined: false);
         (nameText.Enabled, lineText.Enabled, address.Enabled) = (name, lineInLetters, !lineInLetters && lineText.Text.Length > 0);
+    }
 
     /// <summary>Prints the name in letters again, as on the label at the bench.</summary>
     void PrintName() => nameText.Enabled = true;
@@ -165,13 +174,16 @@ public sealed class ParcelLabel : Component
         (lineText.Enabled, address.Enabled) = (reads, !reads);
     }
 
-    /// <summary>A line of the pen for each word, as long as the word, wrapped where the words would be; what would not fit is left off.</summary>
-    void Write(string line)
+    /// <summary>
+    /// A line of the pen for each word, as long as the word, wrapped where the words would be; what would not fit is left off.
+    /// Joined, the words of each line are written as one stroke across them all.
+    /// </summary>
+    void Write(string line, bool joined)
     {
-        if (written == line)
+        if (written == (line, joined))
             return;
 
-        written = line;
+        written = (line, joined);
         var mesh = address.Mesh!;
         mesh.Clear();
         var hand = Handwriting.Of(line);
@@ -180,14 +192,26 @@ public sealed class ParcelLabel : Component
         {
             var length = MathF.Min(word.Length * PerLetter, addressWidth);
             if (x > 0 && x + length > addressWidth)
+            {
+                if (joined)
+                    WriteRun(row);
                 (x, row) = (0, row + 1);
-            if (row == AddressLines)
-                break;
+            }
 
-            var start = addressStart + new Vector2(x, -row * addressPitch);
-            hand.WriteLine(mesh, index++, start / penUnit, length / penUnit);
+            if (row == AddressLines)
+                return;
+
+            if (!joined)
+                hand.WriteLine(mesh, index++, At(x, row) / penUnit, length / penUnit);
             x += length + WordGap;
         }
+
+        if (joined && x > 0)
+            WriteRun(row);
+
+        void WriteRun(int of) => hand.WriteLine(mesh, index++, At(0, of) / penUnit, (x - WordGap) / penUnit);
+
+        Vector2 At(float along, int of) => addressStart + new Vector2(along, -of * addressPitch);
     }
 
     void Apply(float value)

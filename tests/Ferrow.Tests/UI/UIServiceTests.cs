@@ -580,6 +580,33 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     /// <summary>
+    /// A popup that puts off news opens over a full queue, the message being read and four behind it: all five come back, in order,
+    /// once it has gone, though the queue holds four; only a message new to it is turned away.
+    /// </summary>
+    [Fact]
+    public void A_popup_that_puts_off_a_full_queue_has_every_message_told_after_it()
+    {
+        var toast = World.Find<Toast>()!;
+        probe.background = probe.Node.Add(new Button().Fill());
+        probe.putsOffNews = true;
+        string[] news = ["Small Wonders · Little posies earn extra today.", "one", "two", "three", "four"];
+        foreach (var message in news)
+            UI.ShowToast(message);
+        Play(1);
+        UI.OpenPopup(probe);
+        Play(1);
+        UI.Close(probe);
+        List<string> told = [];
+        for (var end = Clock.UnscaledTime + 20; Clock.UnscaledTime < end; Step())
+        {
+            if (toast.Message is { } message && (told.Count == 0 || told[^1] != message))
+                told.Add(message);
+        }
+
+        Assert.Equal(news, told);
+    }
+
+    /// <summary>
     /// Under a popup's veil a toast still keeps off the popup's title and its cross: one shown over the open popup, and one that
     /// shows already as the popup opens over it, in every frame.
     /// </summary>

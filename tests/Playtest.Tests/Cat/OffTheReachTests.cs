@@ -1,9 +1,11 @@
+using Ferrow.Localization;
 using Ferrow.UI;
 using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.House;
 using Tamselwood.Packing;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.House;
 
 namespace Playtest.Tests.Cat;
 
@@ -15,8 +17,9 @@ public sealed class OffTheReachTests : CatStage
     /// <summary>
     /// The cat rests by the work, and then the work or a panel comes over its seat: the paper opened by the first stem at the bench,
     /// the package chooser at the packing table. In no frame after, while the view rests, is any of the cat's outline drawn over a
-    /// scent bottle on its shelf or a gift on the gifts' shelf, nor, on its way, under a button: it once walked off along the cushion
-    /// past the rose bottle and under "Undo", and out of its bed across the lower gifts.
+    /// scent bottle on its shelf or a gift on the gifts' shelf, nor, on its way, under a button (it may pass behind the line of words at
+    /// the foot of the screen as it gets down out of the picture there): it once walked off along the cushion past the rose bottle and
+    /// under "Undo", and out of its bed across the lower gifts.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, StationId.Bouquet)]
@@ -64,7 +67,8 @@ public sealed class OffTheReachTests : CatStage
             if (!cat.Moving)
                 return;
 
-            foreach (var button in Get<IUIService>().KeptClearWidgets)
+            // The line of words at the foot of the screen it may pass behind, as it gets down in front out of the picture there.
+            foreach (var button in Get<IUIService>().KeptClearWidgets.Where(button => button.Max.Y >= camera.PixelSize.Y / 8))
             {
                 if (balls.FirstOrDefault(ball => Meets(ball, button)) is { Radius: > 0 } ball)
                     faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} under the interface at {button.Min:0}..{button.Max:0}, {Clock.Time:0.00} s");
@@ -175,6 +179,83 @@ public sealed class OffTheReachTests : CatStage
         Stepped -= Watch;
         Assert.True(faults.Count == 0, string.Join("; ", faults) + ".");
         Assert.True(cat.At?.station == StationId.Bouquet && cat.OnScreen, $"The cat rests at {cat.At?.Node.Name}, not seen at the bench.");
+    }
+
+    /// <summary>
+    /// The cat sits by the bench while the paper is still a closed cone; then the player drags the paper open, and the first
+    /// flower let go on its right wing shows its Front, Back and Remove buttons. The cat does not stay where the opened paper or those
+    /// buttons now lie over it, nor sit down again where they would: in no frame does it sit down over them, nor rest over them for
+    /// longer than it puts up with a passing hand. It once sat on with its head and ear over the opened paper and its whiskers at
+    /// "Remove". It goes on, and sits down again elsewhere.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1280, 720, "fr")]
+    public void When_the_paper_opens_and_a_flower_s_buttons_come_up_the_cat_does_not_rest_over_them(int width, int height, string language)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 13).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        Get<ILocalization>().SetLanguage(language);
+        cat = robot.Cat;
+        robot.GoTo(StationId.Bouquet);
+        robot.WaitForCat();
+        Play(2);
+        var bench = Find<BouquetStation>();
+        Assert.Equal(BouquetStation.Step.Open, bench.CurrentStep);
+        Assert.True(cat.At is { station: StationId.Bouquet } && cat.OnScreen, $"The cat rests at {cat.At?.Node.Name}, not seen by the bench.");
+
+        var (faults, ui, covered, wasMoving, drawn) = (new List<string>(), Get<IUIService>(), -1f, false, new List<Rect>());
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            if (robot.HouseCamera.IsMoving || robot.HouseCamera.CurrentStation?.id != StationId.Bouquet || faults.Count > 4)
+                return;
+
+            // The player's hand on the work, opening the paper or letting a flower go, is no reason for the cat to get up.
+            var sitsDown = wasMoving && !cat.Moving;
+            wasMoving = cat.Moving;
+            if (cat.Moving || cat.At is null || Pointer.IsDown)
+            {
+                covered = -1;
+                return;
+            }
+
+            cat.FindScreenBalls(camera, balls);
+            drawn.Clear();
+            bench.AddWorkAsDrawn(drawn);
+            var over = drawn.Select(box => ("the work", box)).Concat(ui.KeptClearWidgets.Select(box => ("the interface", box)))
+                .FirstOrDefault(piece => balls.Any(ball => Meets(ball, piece.Item2)));
+            if (over.Item1 is null)
+            {
+                covered = -1;
+                return;
+            }
+
+            var what = $"at {cat.At.Node.Name} {cat.At.Seat.X - Room.Bouquet.CatCushion.X:+0.00;-0.00} along the cushion over {over.Item1} at {over.Item2.Min:0}..{over.Item2.Max:0}, {Clock.Time:0.00} s";
+            if (sitsDown)
+                faults.Add("sat down " + what);
+            if (covered < 0)
+                covered = Clock.Time;
+            else if (Clock.Time - covered > 1.5f)
+            {
+                faults.Add($"rested {Clock.Time - covered:0.0} s " + what);
+                covered = float.MaxValue;
+            }
+        }
+
+        Stepped += Watch;
+        robot.DragOnBench([new(0, 0.05f), new(0, 0.3f), new(0, 0.5f)], 0.4f);
+        PlayUntil(() => bench.CurrentStep == BouquetStation.Step.Make, 3);
+        Play(6);
+        robot.CarryStem(new("rose", "pink"), new Vector2(0.24f, 0.12f));
+        Play(0.1f);
+        LetGo();
+        PlayUntil(() => robot.BenchStems.Count > 0, 2);
+        Play(8);
+        Stepped -= Watch;
+        Assert.True(robot.Hud.headTools.Shown, "The rose let go on the paper's wing shows no buttons.");
+        Assert.True(faults.Count == 0, string.Join("; ", faults) + ".");
+        Assert.True(cat.At is not null && !cat.Moving, "The cat that left its seat by the paper has not sat down again.");
     }
 
     /// <summary>What is drawn of the recipe book and its stand, without the soft shadow that it casts on the bench.</summary>

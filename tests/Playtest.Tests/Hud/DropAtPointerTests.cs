@@ -239,9 +239,12 @@ public sealed class DropAtPointerTests : Driver
         }
     }
 
-    /// <summary>Greenery and fillers, which lie behind and between the heads by nature, stay where they are let go on a head.</summary>
+    /// <summary>
+    /// Greenery and fillers, which lie behind and between the heads by nature, stay where they are let go on a head, a green at
+    /// most a step from there, where the head in front leaves most of its sprig seen.
+    /// </summary>
     [Fact]
-    public void Greenery_and_fillers_let_go_on_a_head_stay_there()
+    public void Greenery_and_fillers_let_go_on_a_head_stay_by_it()
     {
         Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
             .WithStems(4, "rose/pink", "fern/green", "gypsophila/white").WithOrderOnBench("new_flat", "round"));
@@ -258,7 +261,63 @@ public sealed class DropAtPointerTests : Driver
             Play(0.1f);
             LetGo();
             Play(0.6f);
-            Assert.True(Vector2.Distance(Player.BenchStems[^1].Head, spot) < 0.01f, $"a {stem} let go at {spot} sits at {Player.BenchStems[^1].Head}");
+            Assert.True(Vector2.Distance(Player.BenchStems[^1].Head, spot) < 0.02f, $"a {stem} let go at {spot} sits at {Player.BenchStems[^1].Head}");
+        }
+    }
+
+    /// <summary>
+    /// A green let go on the heads of a full jam jar, where it would go in behind them all, lands near where it was let go, where
+    /// it was drawn while held, with a good part of its sprig seen among the heads: a player's jar of three pink roses, a red rose
+    /// and two carnations let go low in the glass, and sage eucalyptus let go on the lowest head at the left or on the bunch's
+    /// middle, both shapes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GreensOnAFullJar))]
+    public void A_green_let_go_on_the_heads_of_a_full_jar_shows_among_them(bool onTheMiddle, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(4, "rose/pink", "rose/red", "carnation/pink").WithOrderOnBench("allotment_shed", "jar"));
+        var (pink, red, carnation) = (Rose, new StemKey("rose", "red"), new StemKey("carnation", "pink"));
+        LetGoLowInTheJar([(pink, new(-0.06f, -0.01f)), (pink, new(0.06f, -0.01f)), (red, new(0, -0.1f)), (pink, new(-0.03f, -0.2f)),
+            (carnation, new(0.03f, -0.2f)), (carnation, new(-0.01f, -0.3f))], side: -1, inPlane: true);
+
+        var view = Player.Bench.view;
+        var heads = Enumerable.Range(0, Player.BenchStems.Count).Select(view.HeadLocal).ToList();
+        var left = heads.Where(static head => head.X < 0).MinBy(static head => head.Y);
+        var point = onTheMiddle ? heads.Aggregate(Vector2.Add) / heads.Count : left + new Vector2(0.01f, 0.015f);
+        Player.CarryStem(new("eucalyptus", "sage"), point);
+        Play(0.1f);
+        var held = view.CarriedHead!.Value;
+        LetGo();
+        Play(0.6f);
+
+        Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
+        var green = Player.BenchStems.Count - 1;
+        var landed = Player.BenchStems[green].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The eucalyptus held at {point} was drawn at {held} and landed at {landed}.");
+        Assert.True(Vector2.Distance(point, landed) < 0.15f, $"The eucalyptus let go at {point} went across the bunch to {landed}.");
+
+        var sprig = Petals(green);
+        var others = Enumerable.Range(0, heads.Count).Select(Petals).ToList();
+        var hidden = DrawnInk.HiddenShare(sprig, others);
+        Assert.True(hidden <= 0.45f, $"The eucalyptus let go at {point} stands at {landed}, {hidden:P0} of its sprig under the heads: {string.Join(", ", heads)}.");
+
+        SpriteVisual Petals(int index) => view.Head(index)!.FindAll<SpriteVisual>(activeOnly: true).Single(static sprite => sprite.Node.Name == "Petals");
+    }
+
+    public static TheoryData<bool, int, int> GreensOnAFullJar
+    {
+        get
+        {
+            var cases = new TheoryData<bool, int, int>();
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                cases.Add(false, width, height);
+                cases.Add(true, width, height);
+            }
+
+            return cases;
         }
     }
 

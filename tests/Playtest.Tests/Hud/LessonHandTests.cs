@@ -239,6 +239,40 @@ public sealed class LessonHandTests : Driver
         PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
         if (target.EndsWith("behind a wall", StringComparison.Ordinal))
             HideSignUnder(Hand.hand.Widget);
+        WatchTheTaps(frame =>
+        {
+            var glove = Quad(Hand.hand.Widget);
+            foreach (var (text, ink) in words())
+                Assert.False(Overlaps(glove, ink), $"The glove lies over \"{text}\" at frame {frame}.");
+        });
+    }
+
+    /// <summary>
+    /// On the first day, back in the room from the garden, the hand taps the orders' pin, which waits at the screen's right edge
+    /// while the board is out of sight: it points at it from beside or below, as it does at a button, and leaves the pin's round
+    /// picture in sight as it rests and presses: the fingertip meets the pin's rim, and only its tip may touch the picture.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_hand_that_taps_a_pin_at_the_edge_leaves_its_picture_in_sight(int width, int height)
+    {
+        const float MostHidden = 0.04f;
+        Resize(width, height);
+        var robot = Robot.InShop(this, save =>
+            save.PastIntro().WithoutLetters().WithQuietMenu().WithoutStock().WithStems(5, "tulip/pink").WithCoins(50));
+        PlayUntil(() => Reads(Loc.Get("hint.roam_back")));
+        robot.GoBack();
+        var pin = robot.Hud.pins.pins.Single(pin => pin.station == StationId.Orders);
+        PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f && pin.chevron.IsLive
+            && Hand.TargetScreenRect.Contains(pin.bubble.ScreenRect.Center), maxSeconds: 10, "the hand on the orders' pin at the side");
+        var most = 0f;
+        WatchTheTaps(_ => most = MathF.Max(most, HiddenShare(pin.icon!.Widget, Drawn(Hand.hand.Widget))));
+        Assert.True(most <= MostHidden, $"The glove hides {most:P0} of the pin's picture at {pin.icon!.Widget.ScreenRect}.");
+    }
+
+    /// <summary>Plays a tapping hand for some taps, looking at each frame in which it is seen, and checks that it was seen pressing.</summary>
+    void WatchTheTaps(Action<int> look)
+    {
         var (looks, pressed) = (0, 0);
         for (var frame = 0; frame < 150; frame++)
         {
@@ -248,12 +282,28 @@ public sealed class LessonHandTests : Driver
 
             looks++;
             pressed += MathF.Abs(Hand.hand.Node.LocalScale.Y) < 0.87f ? 1 : 0;
-            var glove = Quad(Hand.hand.Widget);
-            foreach (var (text, ink) in words())
-                Assert.False(Overlaps(glove, ink), $"The glove lies over \"{text}\" at frame {frame}.");
+            look(frame);
         }
 
         Assert.True(looks > 100 && pressed > 5, $"The hand was seen in {looks} frames, pressed in {pressed}.");
+    }
+
+    /// <summary>The share of a picture's box that the glove's parts lie over, from points spread across it.</summary>
+    static float HiddenShare(Widget picture, Vector2[][] glove)
+    {
+        const int Across = 16;
+        var hidden = 0;
+        for (var i = 0; i < Across; i++)
+        {
+            for (var j = 0; j < Across; j++)
+            {
+                var point = picture.Rect.PointAt(new((i + 0.5f) / Across, (j + 0.5f) / Across));
+                var dot = Quad(picture, Rect.Around(point, new Vector2(0.5f)));
+                hidden += glove.Any(part => Overlaps(part, dot)) ? 1 : 0;
+            }
+        }
+
+        return hidden / (float)(Across * Across);
     }
 
     /// <summary>Plays up to the first day's tap, and gives the words that the hand must leave whole there.</summary>

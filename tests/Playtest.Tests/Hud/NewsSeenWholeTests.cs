@@ -61,19 +61,30 @@ public sealed class NewsSeenWholeTests : Driver
         return (best, read);
     }
 
+    /// <summary>
+    /// Starts a settled shop on the first day, past the first neighbour's project, of which a test asks, with that neighbour's
+    /// house finished and its bloom to be shown after the morning's mail; returns the day.
+    /// </summary>
+    int LaunchBeforeABloom(int width, int height, Func<int, int, bool> dayFits, Action<PreparedSave> more)
+    {
+        Engine.DisplaySize = (width, height);
+        var first = PreparedSave.LaneProjects[0];
+        var level = PreparedSave.LaneProjects.Max(project => project.level);
+        var day = Enumerable.Range(first.level + 1, 200).First(day => dayFits(day, level));
+        Launch(save => more(save.Settled(day: day, level: level).WithLaneProject(first, first.pieces.Count)));
+        return day;
+    }
+
     [Theory]
     [InlineData(1024, 768, "fr")]
     [InlineData(1280, 720, "en")]
     public void The_day_s_news_told_under_the_morning_s_letters_and_a_neighbour_s_bloom_is_seen_whole_afterwards(int width, int height, string language)
     {
-        Engine.DisplaySize = (width, height);
-        var first = PreparedSave.LaneProjects[0];
-        var level = PreparedSave.LaneProjects.Max(project => project.level);
-        // A day with news of its own, as the meadow's day was on the eleventh.
-        var day = Enumerable.Range(first.level + 1, 200).First(day => DayEvent.Of(day, level, Weather.Of(day)) is { } today && !today.IsHoliday);
         LetterData kind = new() { nameKey = "customer.3", customerSeed = 3, template = "new_flat", hearts = 3 };
         LetterData short_ = new() { nameKey = "customer.4", customerSeed = 4, template = "new_flat", hearts = 2 };
-        Launch(save => save.Settled(day: day, level: level).WithLaneProject(first, first.pieces.Count).WithLetters(kind, short_));
+        // A day with news of its own, as the meadow's day was on the eleventh.
+        var day = LaunchBeforeABloom(width, height, (next, level) => DayEvent.Of(next, level, Weather.Of(next)) is { } today && !today.IsHoliday,
+            save => save.WithLetters(kind, short_));
         Get<ILocalization>().SetLanguage(language);
         OpenTheShop();
         var today = Get<OrderBook>().Event ?? throw new InvalidOperationException($"day {day} has no news");
@@ -100,5 +111,48 @@ public sealed class NewsSeenWholeTests : Driver
             Assert.True(times == 1 || !(message.StartsWith(title) || theme is not null && message.StartsWith(theme)),
                 $"\"{message}\" came in whole {times} times: " + string.Join("; ", log.Where(line => line.EndsWith(" whole"))));
         }
+    }
+
+    /// <summary>
+    /// The makers' note is the morning's only letter and a neighbour's bloom follows it: the day's news, due as the note is put
+    /// away, waits through the moment between the note and the look across, rather than come in over the fading note only for the
+    /// look to take it away, and is told once, whole, when the shop is back.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    public void News_due_after_the_makers_note_waits_for_the_look_across_that_follows_it(int width, int height, string language)
+    {
+        var day = LaunchBeforeABloom(width, height, (next, _) => DayTheme.Of(next) is not null,
+            save => save.Player.seen = [.. save.Player.seen.Where(flag => flag != "dev_thanks")]);
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var title = Loc.Get(DayTheme.Of(day)!.TitleKey);
+        var (robot, ui, toast) = (new Robot(this), Get<IUIService>(), Find<Toast>());
+
+        // Each time the theme comes into sight, faint or whole, and what stood then; and its longest stay whole.
+        var (comings, was, run, best) = (new List<string>(), false, 0f, 0f);
+        string? theme = null;
+        for (var frame = 0; frame < 30 / Frame; frame++)
+        {
+            Step();
+            if (robot.Hud.letters is { IsUp: true } letters && letters.message.Text.Length > 0 && CanReach(letters.next))
+            {
+                Play(0.6f);
+                robot.ReadLetter();
+                was = false;
+                continue;
+            }
+
+            var shows = toast.label.Text.StartsWith(title) && ui.ToastScreenRect is { Width: > 0 };
+            if (shows && !was)
+                comings.Add($"frame {frame}{(robot.HouseCamera.InCloseUp ? " in the look across" : "")}");
+            (was, theme) = (shows, shows ? toast.label.Text : theme);
+            run = shows && ui.ToastMessage is not null && toast.Widget.Opacity >= 0.99f && !robot.HouseCamera.InCloseUp ? run + Frame : 0;
+            best = MathF.Max(best, run);
+        }
+
+        Assert.True(comings.Count == 1, $"\"{title}\" came into sight {comings.Count} times: " + string.Join("; ", comings));
+        Assert.True(best >= ReadSeconds(theme!), $"\"{theme}\" was seen whole for {best:0.00} s at most, not the {ReadSeconds(theme!):0.00} s it takes to read");
     }
 }

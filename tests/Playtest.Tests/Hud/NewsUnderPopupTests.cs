@@ -6,6 +6,7 @@ using Tamselwood.Hud;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
+using Tamselwood.Store;
 
 namespace Playtest.Tests.Hud;
 
@@ -168,5 +169,59 @@ public sealed class NewsUnderPopupTests : Driver
         Assert.True(under.Count == 0, $"The theme showed in {under.Count} frames with the offer up: " + string.Join("; ", under.Take(3)));
         Assert.True(told == 1 && news is not null, $"The theme was told {told} times once the offer had gone");
         Assert.True(seen >= ReadSeconds(news!), $"\"{news}\" was seen whole for {seen:0.00} s at most after the offer went, not the {ReadSeconds(news!):0.00} s it takes to read");
+    }
+
+    /// <summary>
+    /// The day's news on the screen, and a message waiting its turn behind it, when the player opens the running offer from its
+    /// bubble: both step back while the offer's card stands, and each is told whole once it has gone, rather than come in beside
+    /// the card and run out there unread.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    public void News_on_the_screen_and_waiting_as_the_offer_opens_is_told_whole_once_it_has_gone(int width, int height, string language)
+    {
+        var title = BeginOnANewsDay(width, height, language);
+        var (ui, hud) = (Get<IUIService>(), Get<TamselHud>());
+        Get<TamselStore>().StartOffer(600);
+        PlayUntil(() => ui.ToastMessage?.StartsWith(title) == true);
+        var news = ui.ToastMessage!;
+        var behind = Loc.Get("offer.gone");
+        ui.ShowToast(behind);
+        Play(1);
+        PlayUntil(() => hud.offerBubble.Shown && CanReach(hud.offerBubble.button), 5, "the offer's bubble");
+        Click(hud.offerBubble.button);
+        PlayUntil(() => hud.offerPopup.IsOpen, 2, "the offer to open");
+
+        var under = new List<string>();
+        for (var frame = 0; frame < 5 / Frame; frame++)
+        {
+            Step();
+            if (ui.ToastMessage is { } message && (message == news || message == behind))
+                under.Add($"frame {frame}: \"{message}\" at {ui.ToastScreenRect}");
+        }
+
+        Click(hud.offerPopup.notNow);
+        var seen = new Dictionary<string, (float Longest, int Times)>();
+        var (toast, run, was) = (Find<Toast>(), 0f, (string?)null);
+        for (var frame = 0; frame < 20 / Frame; frame++)
+        {
+            Step();
+            var shown = ui.ToastMessage is { } message && (message == news || message == behind) ? message : null;
+            if (shown is not null && shown != was)
+                seen[shown] = (seen.GetValueOrDefault(shown).Longest, seen.GetValueOrDefault(shown).Times + 1);
+            run = shown is not null && shown == was && toast.Widget.Opacity >= 0.99f ? run + Frame : 0;
+            if (shown is not null)
+                seen[shown] = (MathF.Max(seen[shown].Longest, run), seen[shown].Times);
+            was = shown;
+        }
+
+        Assert.True(under.Count == 0, $"News showed in {under.Count} frames with the offer up: " + string.Join("; ", under.Take(3)));
+        foreach (var message in (string[])[news, behind])
+        {
+            var (longest, times) = seen.GetValueOrDefault(message);
+            Assert.True(times == 1 && longest >= ReadSeconds(message),
+                $"\"{message}\" was told {times} times once the offer had gone, seen whole for {longest:0.00} s at most of the {ReadSeconds(message):0.00} s it takes to read");
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.Saving;
+using Ferrow.UI.Extras;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Playtest.Playing;
@@ -20,7 +21,8 @@ public abstract class UnreadableSaveWordTests(string language) : Driver(Tamselwo
     /// <summary>
     /// At the menu, where its card of the day stays, the long word that the shop's file could not be read finds no room that
     /// keeps off everything at a size that reads, as at 4:3 in French: with no popup to wait for, it shows all the same, soon, at
-    /// a size that reads, and off the menu's buttons and its card. The kept file's name is the one thing the player must take from
+    /// a size that reads, and off the menu's buttons, its card and the teaching hand that points at the play button, glove and
+    /// target both, which stay as long as the menu does. The kept file's name is the one thing the player must take from
     /// it, so it is never shortened, not even the longest such name, that of a damaged backup kept beside an empty save.
     /// </summary>
     [Theory]
@@ -40,6 +42,7 @@ public abstract class UnreadableSaveWordTests(string language) : Driver(Tamselwo
         var menu = Find<MenuScreen>();
         Widget[] kept = [menu.playButton.Widget, menu.leftColumn, menu.rightColumn, .. menu.logo is { } logo ? [logo] : Array.Empty<Widget>(),
             Get<TamselHud>().morningCard.card];
+        var (hand, way) = (Find<TutorialHand>(), new List<Rect>());
         var (read, faults) = (0f, new List<string>());
         for (var time = 0f; time < 5; time += Frame)
         {
@@ -54,12 +57,20 @@ public abstract class UnreadableSaveWordTests(string language) : Driver(Tamselwo
                 faults.Add($"{time:0.00} s: shortened to \"{Toast.label.ShownText}\"");
             foreach (var part in kept.Where(Sees).Where(part => strip.Overlaps(part.ScreenRect)))
                 faults.Add($"{time:0.00} s: over {part.Name} {part.ScreenRect}");
+            way.Clear();
+            hand.AddWayScreenRects(way);
+            foreach (var box in way.Append(hand.TargetScreenRect).Where(box => box is { Width: > 0 } && strip.Overlaps(box)))
+                faults.Add($"{time:0.00} s: over the teaching hand {box}");
             read += Frame;
         }
 
         Assert.Equal(language, Get<ILocalization>().Language);
         Assert.True(faults.Count == 0, $"{faults.Count} frames draw \"{Toast.label.Text}\" badly:\n{string.Join("\n", faults.Distinct().Take(6))}");
         Assert.True(read >= 2, $"The word that the save could not be read showed for {read:0.00} s of the first 5 at the menu.");
+        PlayUntil(() => !Sees(Toast), SaveNews.ReadingSeconds);
+        Play(1);
+        Assert.True(hand.IsVisible && hand.TargetScreenRect.Overlaps(menu.playButton.Widget.ScreenRect),
+            "Once the word has been read, the teaching hand points at the play button.");
     }
 
     /// <summary>The em of the toast's smallest letter on the screen, in units of a canvas 1080 high, as the text check reads it.</summary>

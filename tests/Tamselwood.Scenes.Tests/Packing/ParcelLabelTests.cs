@@ -131,4 +131,42 @@ public sealed class ParcelLabelTests
         Assert.True(label.NamePrinted);
         picture.Destroy();
     }
+
+    /// <summary>
+    /// On the picture of a parcel on the cart, each line of whom the flowers are for is one stroke of the pen without a break
+    /// from its first word to its last: a stroke as short as a word is, from the shop's view of the cart, a mark a few pixels
+    /// long that reads as tiny letters. The label at the bench still writes a stroke for each word.
+    /// </summary>
+    [Theory]
+    [InlineData("For my mum", 1)]
+    [InlineData("For my sister's new flat", 2)]
+    [InlineData("Pour ma grand-mère, avec tout mon amour", 2)]
+    public void The_cart_s_picture_writes_each_line_of_whom_the_flowers_are_for_as_one_stroke(string line, int rows)
+    {
+        const float Gap = 0.003f;
+        using var stage = ContentStage.In("en");
+        var rig = ParcelParts.PhotoRig();
+        World.Add(rig.Node);
+        stage.Step();
+
+        var picture = new RenderTarget(64, 64);
+        rig.Take(picture, null, null, stage.Shop.catalog, null, null, null, 0, "Tobin", line);
+        Assert.Equal(Enumerable.Repeat(1, rows), Runs(rig.label));
+
+        rig.label.Show(null, "Tobin", line);
+        Assert.True(Runs(rig.label).Sum() > rows, "The bench's label writes one stroke for the whole line.");
+        picture.Destroy();
+
+        // The unbroken runs of ink along each line of the address, in the label's own units.
+        int[] Runs(ParcelLabel label)
+        {
+            var (from, unit) = (label.address.Node.LocalPosition.XY, label.penUnit);
+            return [.. label.address.Mesh!.Vertices.ToArray()
+                .Select(vertex => from + vertex.Position.XY * unit)
+                .GroupBy(point => (int)MathF.Round((label.addressStart.Y + from.Y - point.Y) / label.addressPitch))
+                .OrderBy(row => row.Key)
+                .Select(row => row.Select(point => point.X).Order().ToArray())
+                .Select(xs => 1 + xs.Zip(xs.Skip(1)).Count(pair => pair.Second - pair.First > Gap))];
+        }
+    }
 }

@@ -338,10 +338,7 @@ static class BenchViews
     [View("bench-jar-full-low-later", 4)]
     static void FullLowInTheJar(Driver driver, int day)
     {
-        var robot = Robot.InShop(driver, save => save.Settled(day, day).WithCoins(240).WithFlowersOfAllKinds()
-            .WithStems(9, "hydrangea/blue").WithOrderOnBench("allotment_shed", "jar"));
-        robot.GoTo(StationId.Bouquet);
-        robot.OpenBouquet();
+        var robot = AtAJar(driver, day, day, 9, "hydrangea/blue");
         var (rose, tulip, hydrangea) = (new StemKey("rose", "pink"), new StemKey("tulip", "pink"), new StemKey("hydrangea", "blue"));
         (StemKey, Vector2)[] drops = day <= 2
             ? [(rose, new(-0.06f, -0.01f)), (tulip, new(0.06f, -0.01f)), (rose, new(-0.01f, -0.1f)), (tulip, new(0.03f, -0.2f)), (rose, new(-0.03f, -0.2f))]
@@ -354,13 +351,46 @@ static class BenchViews
         }
 
         foreach (var (key, at) in drops)
-        {
-            robot.CarryStem(key, at);
-            driver.Play(0.1f);
-            driver.LetGo();
-            driver.Play(0.6f);
-        }
+            LetGoAt(driver, robot, key, at);
 
+        driver.Play(1);
+    }
+
+    /// <summary>A jam jar's order opened on the bench, with stems of the given kinds in the bucket.</summary>
+    static Robot AtAJar(Driver driver, int day, int level, int count, params string[] stems)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day, level).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(count, stems).WithOrderOnBench("allotment_shed", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        return robot;
+    }
+
+    /// <summary>A stem carried from the drawer to a point of the bouquet's plane and let go there.</summary>
+    static void LetGoAt(Driver driver, Robot robot, StemKey key, Vector2 at)
+    {
+        robot.CarryStem(key, at);
+        driver.Play(0.1f);
+        driver.LetGo();
+        driver.Play(0.6f);
+    }
+
+    /// <summary>
+    /// A player's full jam jar on day 4, three pink roses, a red rose and two carnations let go low in the glass, then sage
+    /// eucalyptus let go on the lowest rose at the left: it stands behind the heads with most of its sprig seen among them.
+    /// </summary>
+    [View("bench-jar-green")]
+    static void GreenOnAFullJar(Driver driver)
+    {
+        var robot = AtAJar(driver, 4, 4, 4, "rose/pink", "rose/red", "carnation/pink");
+        var (pink, red, carnation) = (new StemKey("rose", "pink"), new StemKey("rose", "red"), new StemKey("carnation", "pink"));
+        foreach (var (key, at) in (ReadOnlySpan<(StemKey, Vector2)>)[(pink, new(-0.06f, -0.01f)), (pink, new(0.06f, -0.01f)), (red, new(0, -0.1f)),
+                     (pink, new(-0.03f, -0.2f)), (carnation, new(0.03f, -0.2f)), (carnation, new(-0.01f, -0.3f))])
+            LetGoAt(driver, robot, key, at);
+
+        var view = robot.Bench.view;
+        var lowest = Enumerable.Range(0, robot.BenchStems.Count).Where(head => view.HeadLocal(head).X < 0).MinBy(head => view.HeadLocal(head).Y);
+        LetGoAt(driver, robot, new("eucalyptus", "sage"), view.HeadLocal(lowest) + new Vector2(0.01f, 0.015f));
         driver.Play(1);
     }
 
@@ -421,19 +451,11 @@ static class BenchViews
     [View("bench-jar-crowded-low")]
     static void CrowdedLowInTheJar(Driver driver)
     {
-        var robot = Robot.InShop(driver, save => save.Settled(22, 20).WithCoins(240).WithFlowersOfAllKinds()
-            .WithStems(8, "dahlia/coral", "rose/peach", "tulip/pink").WithOrderOnBench("allotment_shed", "jar"));
-        robot.GoTo(StationId.Bouquet);
-        robot.OpenBouquet();
+        var robot = AtAJar(driver, 22, 20, 8, "dahlia/coral", "rose/peach", "tulip/pink");
         StemKey[] keys = [new("dahlia", "coral"), new("rose", "peach"), new("tulip", "pink")];
         foreach (var (key, share) in (ReadOnlySpan<(StemKey, Vector2)>)[(keys[0], new(0.22f, 0.8f)), (keys[0], new(0.67f, 0.8f)),
             (keys[0], new(0.41f, 0.66f)), (keys[0], new(0.33f, 0.89f)), (keys[1], new(0.15f, 0.83f)), (keys[2], new(0.11f, 0.89f)), (keys[2], new(0.78f, 0.89f))])
-        {
-            robot.CarryStem(key, robot.OnContainer(share));
-            driver.Play(0.1f);
-            driver.LetGo();
-            driver.Play(0.6f);
-        }
+            LetGoAt(driver, robot, key, robot.OnContainer(share));
 
         driver.Play(1);
     }

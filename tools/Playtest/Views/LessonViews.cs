@@ -127,6 +127,22 @@ static class LessonViews
         return robot;
     }
 
+    /// <summary>
+    /// The first day, back in the room from the garden: the hand taps the orders' pin, which waits at the right edge while the
+    /// board is out of sight, caught as it presses.
+    /// </summary>
+    [View("lesson-orders-pin")]
+    static void OrdersPin(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save =>
+            save.PastIntro().WithoutLetters().WithQuietMenu().WithoutStock().WithStems(5, "tulip/pink").WithCoins(50));
+        driver.PlayUntil(() => robot.Hud.ShownHint == "hint.roam_back", 20);
+        robot.GoBack();
+        var hand = driver.Find<TutorialHand>();
+        driver.PlayUntil(() => hand.IsVisible && hand.Widget.Opacity > 0.99f, maxSeconds: 10);
+        driver.PlayUntil(() => MathF.Abs(hand.hand.Node.LocalScale.Y) < 0.87f, maxSeconds: 3);
+    }
+
     /// <summary>Plays on until the hand has taken hold of the card, just before it sets off.</summary>
     static void AtTheCard(Driver driver)
     {

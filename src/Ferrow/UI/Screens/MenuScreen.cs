@@ -94,13 +94,40 @@ public sealed class MenuScreen : UIScreen
         (noAdsGroup ?? noAdsButton?.Node)?.Active = !noAds.IsActive;
     }
 
+    /// <summary>
+    /// Points at the play button on a first visit. News told as the menu opens, as that the shop's file could not be read, is
+    /// read first: where it has no room at a size that reads but over the hand or what the hand points at, the hand steps away
+    /// until it has gone, rather than lie half under it; a message that came before the hand, whose place is not yet known,
+    /// is waited for likewise.
+    /// </summary>
     async Task PointAtPlay()
     {
         if (!config.pointAtPlay || !IsFirstVisit)
             return;
 
         await Wait.RealSeconds(HandDelay);
-        if (this.IsAlive() && IsVisible && flow.State == GameState.Menu)
+        var reach = default(Rect);
+        while (AtMenu)
+        {
+            await Wait.Until(() => !AtMenu || !InTheWay(reach, whole: reach.Width <= 0));
+            if (!AtMenu)
+                return;
+
             tutorial.Tap(playButton.Widget, spotlight: false);
+            await Wait.Until(() => !AtMenu || !tutorial.IsVisible || InTheWay(reach = HandReach(), whole: false));
+            if (!AtMenu || !tutorial.IsVisible)
+                return;
+
+            tutorial.Hide();
+        }
     }
+
+    bool AtMenu => this.IsAlive() && IsVisible && flow.State == GameState.Menu;
+
+    /// <summary>The box round the hand and its target, as far as the glove may reach from any side.</summary>
+    Rect HandReach() => tutorial.ReachScreenRect is { Width: > 0 } reach ? reach : tutorial.RestingScreenRect;
+
+    /// <summary>Whether the message on the screen lies over a box round the hand; or, where none is known, shows at all.</summary>
+    bool InTheWay(Rect hand, bool whole) =>
+        ui.ToastScreenRect is { Width: > 0 } message && (whole || hand.Width > 0 && message.Overlaps(hand));
 }

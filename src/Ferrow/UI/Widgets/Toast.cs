@@ -111,11 +111,10 @@ public sealed class Toast : Element
 
     /// <summary>
     /// Takes the message on the screen away at once, if it has not yet been on long enough to be read, to come again in full
-    /// with <see cref="BringBack"/>: a player whose eyes go to a panel that has just come in does not read the corner of the
-    /// screen, and news that runs out meanwhile is lost. Whatever waits its turn moves on meanwhile, unless
-    /// <paramref name="withWaiting"/>: then it is taken away as well, behind the message on the screen.
+    /// with <see cref="BringBack"/>, and those waiting their turn with it, behind it: a player whose eyes go to a panel that has
+    /// just come in does not read the corner of the screen, and news that runs out meanwhile is lost.
     /// </summary>
-    public void PutOff(bool withWaiting = false)
+    public void PutOff()
     {
         if (Message is { } message && sequence is { } shown && shown.Elapsed < SlideSeconds + ReadSeconds(message))
         {
@@ -126,14 +125,14 @@ public sealed class Toast : Element
             Node.Active = false;
         }
 
-        if (!withWaiting)
-            return;
-
         putOff.AddRange(waiting);
         waiting.Clear();
     }
 
-    /// <summary>Puts the messages taken away back at the head of the queue, before those that came meanwhile.</summary>
+    /// <summary>
+    /// Puts the messages taken away back at the head of the queue, before those that came meanwhile. Each of them was taken in
+    /// once and has not been read: none is dropped for the queue's length, which only turns new messages away.
+    /// </summary>
     public void BringBack()
     {
         if (putOff.Count == 0)
@@ -141,7 +140,7 @@ public sealed class Toast : Element
 
         var queued = waiting.ToArray();
         waiting.Clear();
-        waiting.AddRange(putOff.Concat(queued).Where(message => message.Message != current).DistinctBy(message => message.Message).Take(MaxWaiting));
+        waiting.AddRange(putOff.Concat(queued).Where(message => message.Message != current).DistinctBy(message => message.Message));
         putOff.Clear();
         if (currentSeconds is null && sequence is { IsActive: true } shown)
             Hurry(shown);
@@ -317,6 +316,10 @@ public sealed class Toast : Element
             Node.Active = false;
     }
 
+    /// <summary>
+    /// Takes the message on the screen back to the head of the queue, to be told again in full. Those waiting keep their places:
+    /// each was taken in once, and only new messages are turned away for the queue's length.
+    /// </summary>
     void Withdraw()
     {
         if (current is null)
@@ -324,8 +327,6 @@ public sealed class Toast : Element
 
         sequence?.Stop();
         sequence = null;
-        if (waiting.Count >= MaxWaiting)
-            waiting.RemoveAt(waiting.Count - 1);
         waiting.Insert(0, new(current, currentSeconds, currentBelongs));
         current = null;
         Node.Active = false;

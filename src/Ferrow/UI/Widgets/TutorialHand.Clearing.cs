@@ -166,15 +166,18 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
-    /// How deep into its target a tapping hand presses on a side: at its own depth, unless there the glove as drawn, turned over to
-    /// hang down over the target from above, touches a word of the interface beside the target somewhere in its bob, as the
-    /// letters' feet of a line just above a button; then the least deeper one that touches none, nor the target's own words while
-    /// it rests. Where none does, its own. A hand that stands up under its target, or lies down beside it in a corner, keeps its
-    /// own depth.
+    /// How deep into its target a tapping hand presses on a side. A target no wider than the glove is pressed at its rim, from
+    /// whichever side, wherever the glove as drawn touches no word of the interface there somewhere in its bob, as a tool's caption
+    /// beneath it. Otherwise at its own depth, unless there the glove, turned over to hang down over the target from above,
+    /// touches such a word beside the target, as the letters' feet of a line just above a button; then the least deeper one that
+    /// touches none, nor the target's own words while it rests. Where none does, its own. A hand that stands up under its target,
+    /// or lies down beside it in a corner, keeps its own depth.
     /// </summary>
     float ClearDepth(Vector2 point, Lesson shown, Side side)
     {
-        if (shown is not { Rim: { } rim, Owner: { } target } || side is not { Low: true, InCorner: false })
+        var atRim = OwnDepth(shown) > TapDepth;
+        var hangs = side is { Low: true, InCorner: false };
+        if (shown is not { Rim: { } rim, Owner: { } target } || !hangs && !atRim)
             return TapDepth;
 
         var stance = Standing(side);
@@ -190,9 +193,15 @@ public sealed partial class TutorialHand
 
         Span<Vector2> glove = stackalloc Vector2[4];
         Span<Vector2> word = stackalloc Vector2[4];
+        var corner = side.InCorner ? 1 : 0;
+        if (atRim && !Touches(point + Touch(rim, stance, corner, taps: true, grips: false, RimDepth), glove, word, ownToo: false))
+            return RimDepth;
+        if (!hangs)
+            return TapDepth;
+
         foreach (var depth in TapDepths)
         {
-            var at = point + Touch(rim, stance, side.InCorner ? 1 : 0, taps: true, grips: false, depth);
+            var at = point + Touch(rim, stance, corner, taps: true, grips: false, depth);
             if (!Touches(at, glove, word, ownToo: depth != TapDepth))
                 return depth;
         }

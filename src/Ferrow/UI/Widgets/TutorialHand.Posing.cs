@@ -24,6 +24,12 @@ public sealed partial class TutorialHand
     /// </summary>
     static readonly float[] TapDepths = [TapDepth, 0.76f, 0.64f, 0.52f, 0.4f];
 
+    /// <summary>
+    /// How far out toward its rim a tap presses a target no wider than the glove, as a station's pin: at the rim itself, so that
+    /// the finger points at its picture from beside or below rather than lie over a good part of it.
+    /// </summary>
+    const float RimDepth = 1;
+
     /// <summary>How far out toward its rim the tap shown presses its target.</summary>
     float tapDepth = TapDepth;
 
@@ -352,6 +358,11 @@ public sealed partial class TutorialHand
     /// <param name="Turn">The hand's turn while it holds the grip, in degrees.</param>
     /// <param name="Touch">Where the fingertip takes the grip, from its middle.</param>
     readonly record struct GripPose(float Turn, Vector2 Touch);
+
+    /// <summary>How far out toward its rim a tap would press its target, words beside it aside.</summary>
+    float OwnDepth(Lesson shown) =>
+        shown.Owner is { } target && UIFlight.LocalSize(Widget, target) is var size
+        && MathF.Max(size.X, size.Y) <= MathF.Min(hand.Widget.Width, hand.Widget.Height) ? RimDepth : TapDepth;
 
     /// <summary>
     /// Where the fingertip presses, from the target's middle: where the hand's reach meets the target's rim. A tap rests just

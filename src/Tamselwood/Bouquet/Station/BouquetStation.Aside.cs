@@ -1,7 +1,8 @@
 namespace Tamselwood.Bouquet;
 
-// A head let go where it would hide most of another, or be hidden by one, is set down beside the others instead. Greenery and
-// fillers, which lie behind and between the heads by nature, stay where they are let go, and neither hide nor are hidden here.
+// A head let go where it would hide most of another, or be hidden by one, is set down beside the others instead. Fillers, which
+// lie between the heads by nature, stay where they are let go. Greenery goes in behind every head, so it hides none: it is set
+// down where the heads leave most of its sprig seen, and hides nothing of theirs.
 public sealed partial class BouquetStation
 {
     /// <summary>The most of a head that a newly placed one may leave hidden, unless more of it was hidden already.</summary>
@@ -12,6 +13,12 @@ public sealed partial class BouquetStation
     /// in front may leave no more than a quarter of another hidden.
     /// </summary>
     const float HiddenInAJar = 0.25f;
+
+    /// <summary>
+    /// The most of a green's sprig, set in behind every head, that the heads may hide: as for a head, it is not left mostly hidden,
+    /// so that what the player bought shows among the flowers.
+    /// </summary>
+    const float GreenHidden = 0.4f;
 
     const float AsideStep = 0.0125f;
     const int AsideRings = 36, AsideWays = 20;
@@ -26,6 +33,11 @@ public sealed partial class BouquetStation
     ulong[] hiddenSamples = [];
 
     bool[] isHead = [];
+
+    /// <summary>The placed heads as they were noted, each its middle and radius: all of them stand in front of a green set in.</summary>
+    (Vector2 Middle, float Radius)[] headDiscs = [];
+
+    int headCount;
 
     /// <summary>The last spot looked for while carrying: where from, in which bouquet and with how many stems, and the answer.</summary>
     (Vector2 From, int Run, int Count, Vector2 To)? carriedAside;
@@ -63,13 +75,13 @@ public sealed partial class BouquetStation
     Vector2 AsideFrom(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, bool noted = false, (Vector2 At, float Share)? held = null,
         float reach = float.MaxValue, (float Left, float Right)? sides = null)
     {
-        if (IsBoutonniere || Stems.Count == 0 || flower?.role is BouquetRole.Greenery or BouquetRole.Filler)
+        if (IsBoutonniere || Stems.Count == 0 || flower?.role is BouquetRole.Filler)
             return spot;
 
         var radius = view.CarriedRadius ?? (flower?.headSize ?? FlowerDefinition.UsualHeadSize) / 2;
         if (!noted)
             NoteHiddenSamples();
-        var worst = Hiding(spot, radius, float.MaxValue, held);
+        var worst = Crowding(spot, flower, radius, float.MaxValue, held);
         if (worst <= 0)
             return spot;
 
@@ -101,7 +113,7 @@ public sealed partial class BouquetStation
                 if (distance >= nearest || overRim is not null && LeansOutOfTheMouth(aside) || sides is var (low, high) && (aside.X < low || aside.X > high))
                     continue;
 
-                var hiding = Hiding(aside, radius, nearest == float.MaxValue ? worst : 0, held);
+                var hiding = Crowding(aside, flower, radius, nearest == float.MaxValue ? worst : 0, held);
                 if (hiding <= 0)
                     (best, nearest) = (aside, distance);
                 else if (nearest == float.MaxValue && hiding < worst)
@@ -122,10 +134,15 @@ public sealed partial class BouquetStation
     void NoteHiddenSamples()
     {
         if (hiddenSamples.Length < Stems.Count)
-            (hiddenSamples, isHead) = (new ulong[Stems.Count * 2], new bool[Stems.Count * 2]);
+            (hiddenSamples, isHead, headDiscs) = (new ulong[Stems.Count * 2], new bool[Stems.Count * 2], new (Vector2, float)[Stems.Count * 2]);
 
+        headCount = 0;
         for (var index = 0; index < Stems.Count; index++)
+        {
             isHead[index] = Catalog.Flower(Stems[index].flower)?.role is not (BouquetRole.Greenery or BouquetRole.Filler);
+            if (isHead[index])
+                headDiscs[headCount++] = (Stems[index].Head, view.HeadRadius(index));
+        }
 
         for (var index = 0; index < Stems.Count; index++)
         {
@@ -146,6 +163,16 @@ public sealed partial class BouquetStation
             hiddenSamples[index] = mask;
         }
     }
+
+    /// <summary>
+    /// How far past the allowed share a stem of this kind at a point would leave a head hidden: a green, set in behind them all, its
+    /// own sprig; any other, set in front, the most hidden head behind it (<see cref="Hiding"/>). What hides what among the heads
+    /// must be noted already.
+    /// </summary>
+    float Crowding(Vector2 point, FlowerDefinition? flower, float radius, float limit, (Vector2 At, float Share)? held = null, float? most = null) =>
+        flower?.role is BouquetRole.Greenery
+            ? view.OutlineUnder(flower, point, radius, headDiscs.AsSpan(0, headCount)) - GreenHidden
+            : Hiding(point, radius, limit, held, most);
 
     /// <summary>
     /// How far past the allowed share a head of this radius at a point, in front of the others, would leave the most hidden head

@@ -191,13 +191,13 @@ public sealed partial class BouquetStation
     Vector2? RoomBesideTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius)
     {
         var (sides, holder) = (view.VesselSides, (rim, BesideTheRim));
-        if (FreeRingFor(rim, radius, sides, form.container is FormContainer.Jar ? LeanPastTheGlass * radius : 0) is { } ring)
+        if (FreeRingFor(rim, flower, radius, sides, form.container is FormContainer.Jar ? LeanPastTheGlass * radius : 0) is { } ring)
             return ring;
 
         var near = form.container is FormContainer.Jar && sides is { } glass
             ? LowestWithin(rim, form, flower, radius, glass, holder, 2 * radius)
             : AsideFrom(rim, form, flower, held: holder, reach: 2 * radius, sides: sides);
-        if (Hiding(near, radius, 0, holder) <= 0)
+        if (Crowding(near, flower, radius, 0, holder) <= 0)
             return near;
         if (sides is null)
             return null;
@@ -239,11 +239,11 @@ public sealed partial class BouquetStation
                 var reached = place.Y + Outward * MathF.Abs(place.X) + AcrossTheGlass * MathF.Abs(place.X - rim.X);
                 if (reached >= cost)
                     continue;
-                if (Hiding(place, radius * JudgedWider, 0, held) <= 0)
+                if (Crowding(place, flower, radius * JudgedWider, 0, held) <= 0)
                     (best, cost) = (place, reached);
-                else if (reached < mostlyCost && Hiding(place, radius, 0, held, MostlyHidden) <= 0)
+                else if (reached < mostlyCost && Crowding(place, flower, radius, 0, held, MostlyHidden) <= 0)
                     (mostly, mostlyCost) = (place, reached);
-                else if (mostlyCost == float.MaxValue && Hiding(place, radius, fewest, held) is var hiding
+                else if (mostlyCost == float.MaxValue && Crowding(place, flower, radius, fewest, held) is var hiding
                          && (hiding < fewest || hiding == fewest && reached < leastCost))
                     (least, fewest, leastCost) = (place, hiding, reached);
             }
@@ -282,14 +282,14 @@ public sealed partial class BouquetStation
     /// within the vessel's sides where they are given, or past them by no more than a head may lean out over the rim, clear above
     /// the mouth; null if no ring is drawn or none does. What hides what among the heads must be noted already.
     /// </summary>
-    Vector2? FreeRingFor(Vector2 place, float radius, (float Left, float Right)? sides, float lean = 0)
+    Vector2? FreeRingFor(Vector2 place, FlowerDefinition? flower, float radius, (float Left, float Right)? sides, float lean = 0)
     {
         Vector2? nearest = null;
         foreach (var ring in view.Guides)
         {
             if (sides is var (left, right) && (ring.X < left - lean || ring.X > right + lean || (ring.X < left || ring.X > right) && ring.Y < radius))
                 continue;
-            if ((nearest is null || Vector2.DistanceSquared(ring, place) < Vector2.DistanceSquared(nearest.Value, place)) && Hiding(ring, radius, 0) <= 0)
+            if ((nearest is null || Vector2.DistanceSquared(ring, place) < Vector2.DistanceSquared(nearest.Value, place)) && Crowding(ring, flower, radius, 0) <= 0)
                 nearest = ring;
         }
 

@@ -187,6 +187,33 @@ public sealed partial class BouquetView
     }
 
     /// <summary>
+    /// The share of a head of this kind, drawn with its middle at a point of the plane at the given radius and leaning as a head
+    /// stands there, that the given discs cover, judged at points of its petals as they are drawn: a sprig reaches up far past
+    /// its middle, where a disc round that middle would leave most of it unjudged. A kind with no picture is judged as a disc.
+    /// </summary>
+    public float OutlineUnder(FlowerDefinition? flower, Vector2 middle, float radius, ReadOnlySpan<(Vector2 Middle, float Radius)> discs)
+    {
+        var (outline, scale) = flower?.petals is { Size.X: > 0 } petals ? (OutlineOf(petals), 2 * radius / petals.Size.X) : (DiscSpread, radius);
+        var (sin, cos) = flower is null ? (0f, 1f) : MathF.SinCos(float.DegreesToRadians(Lean(flower, middle)));
+        var under = 0;
+        foreach (var sample in outline)
+        {
+            var local = sample * scale;
+            var point = middle + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+            foreach (var (at, reach) in discs)
+            {
+                if (Vector2.DistanceSquared(point, at) < reach * reach)
+                {
+                    under++;
+                    break;
+                }
+            }
+        }
+
+        return under / (float)outline.Length;
+    }
+
+    /// <summary>
     /// Points spread evenly over what a head's picture shows, in the picture's own units, found once for each picture and kept.
     /// Asked on the main thread, for every place weighed while a stem is dragged.
     /// </summary>

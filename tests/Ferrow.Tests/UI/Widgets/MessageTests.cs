@@ -188,6 +188,49 @@ public sealed class MessageTests : WidgetStage
     }
 
     /// <summary>
+    /// A panel that puts off news, as an offer's card, comes in while a message is read and others wait their turn: those waiting
+    /// step back with it, as under a popup, rather than come in beside the panel and run out there while the player reads it; and
+    /// however many stepped back, every one is told in full, in order, once the panel has gone.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_messages_waiting_when_a_panel_puts_off_news_step_back_with_it_and_are_all_told_afterwards(int waiting)
+    {
+        var ui = Get<Ferrow.UI.IUIService>();
+        var panel = Put(new Picture().Sized(300, 200).Pin(Align.Bottom, 0, 40).Inactive());
+        ui.CoverWith(panel.Widget, putsOffNews: true);
+        string[] messages = ["Meadow Day · Daisies, cosmos and poppies earn extra today.", .. Enumerable.Range(1, waiting).Select(n => $"news {n}")];
+        foreach (var message in messages)
+            ui.ShowToast(message);
+        List<(string Message, float Seconds, bool Panel)> shown = [];
+        string? whole = null;
+        For(1);
+        panel.Node.Active = true;
+        For(6);
+        panel.Node.Active = false;
+        For(8 + 3 * waiting);
+
+        Assert.Equal([messages[0], .. messages], shown.Select(run => run.Message));
+        Assert.DoesNotContain(shown, run => run.Panel);
+        Assert.All(shown.Skip(1), run => Assert.InRange(run.Seconds, 1.5f, float.MaxValue));
+
+        // Each time a message comes in whole, for how long it stays so.
+        void For(float seconds)
+        {
+            for (var end = Clock.UnscaledTime + seconds; Clock.UnscaledTime < end; Step())
+            {
+                var message = Toast.Message is { } text && Toast.Widget.Opacity >= 0.99f ? text : null;
+                if (message is not null && message == whole)
+                    shown[^1] = (message, shown[^1].Seconds + FrameSeconds, shown[^1].Panel);
+                else if (message is not null)
+                    shown.Add((message, FrameSeconds, panel.Node.Active));
+                whole = message;
+            }
+        }
+    }
+
+    /// <summary>
     /// A toast on its way in or out is faded on purpose, and says so by a tween on its node, as anything that fades does; held on
     /// the screen it is whole.
     /// </summary>
