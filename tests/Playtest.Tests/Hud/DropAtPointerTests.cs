@@ -690,6 +690,44 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(view.OnVessel(landed) && MathF.Sign(landed.X) == side, $"The rose let go at {pointer} stands at {landed}, off the paper or on its other side.");
     }
 
+    /// <summary>
+    /// A stem carried from the drawer and let go on the opened sheet out on its sides, above the flaps, where the sheet gathered
+    /// to its own width would leave the head half out beside the wrap, stands where it was let go, or as near as the heads' area
+    /// allows: the sheet gathers round it no narrower than it needs, and once wrapped and tied the head still shows within the
+    /// wrap. The points are where players let go, high and low on either side, at both shapes; a rose in a bouquet that stands
+    /// in the middle, and one let go high on the left past the heads' area, drawn there held back and set down at its edge.
+    /// </summary>
+    [Theory]
+    [InlineData("mini_hand", "rose/pink", -0.27f, 0.3f, 1024, 768)]
+    [InlineData("mini_hand", "daisy/white", 0.25f, 0.17f, 1024, 768)]
+    [InlineData("mini_hand", "gerbera/orange", 0.27f, 0.31f, 1280, 720)]
+    [InlineData("mini_hand", "daisy/white", -0.362f, 0.264f, 1024, 768)]
+    [InlineData("round", "cosmos/lilac", -0.27f, 0.2f, 1280, 720)]
+    [InlineData("sheaf", "rose/pink", 0.26f, 0.24f, 1024, 768)]
+    public void A_flower_let_go_out_on_the_opened_sheets_side_stands_where_it_was_let_go(string form, string kind, float x, float y, int width, int height)
+    {
+        Resize(width, height);
+        var point = new Vector2(x, y);
+        OneRoseIn(form, atTheShears: false);
+        var view = Player.Bench.view;
+        Assert.True(view.OnVessel(point), $"The pointer at {point} is off the {form}'s opened paper.");
+        Player.CarryStem(StemKey.Parse(kind), point);
+        Play(0.1f);
+        var held = view.CarriedHead!.Value;
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == 2, $"A {kind} let go at {point} on the {form}'s paper went back.");
+        var (landed, allowed) = (Player.BenchStems[1].Head, FormArea.Clamp(point, Player.Bench.CurrentForm, Get<TamselConfig>().catalog.Flower(StemKey.Parse(kind).Flower)));
+        Assert.True(allowed != point || Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} was drawn at {held} and landed at {landed}.");
+        Assert.True(Vector2.Distance(landed, allowed) < 0.02f,
+            $"A {kind} let go at {point} on the {form}'s paper, {allowed} the nearest of the heads' area, stands at {landed}, {Vector2.Distance(landed, allowed):0.000} from it.");
+
+        WrapFoldedByDragsAndTied(view, form);
+        var outside = OutlineBesideDrawnPaper(view, 1);
+        Assert.True(outside <= 0.1f, $"A {kind} let go at {point} on the {form}'s paper shows {outside:P0} of its petals out beside the wrapped paper.");
+    }
+
     public static TheoryData<string, string, float, float, bool, int, int> OnTheShoulders
     {
         get

@@ -493,12 +493,6 @@ public sealed partial class BouquetStation
     /// </summary>
     const float FlapsHideAtMost = 0.2f;
 
-    /// <summary>
-    /// The most of a head, as its petals are drawn, that may lie out beside the wrapped paper below its shoulders, past the edge of
-    /// the cone that holds its stem: a petal's tip, no more, so that every head shows within the wrap.
-    /// </summary>
-    const float BesideWrapAtMost = 0.05f;
-
     const float SeenStep = 0.005f;
     const int SeenRings = 80, SeenWays = 32;
 
@@ -519,7 +513,7 @@ public sealed partial class BouquetStation
     /// </summary>
     bool SeenOnceWrapped(Vector2 place, float radius, BouquetForm? form, FlowerDefinition? flower) =>
         !view.FoldedFlapsHide(place, radius, FlapsHideAtMost)
-        && (form is not null && Trails(form) ? view.InWrappedPaper(place, radius) : !view.OutlineBesideWrappedPaper(flower, place, radius, BesideWrapAtMost));
+        && (form is not null && Trails(form) ? view.InWrappedPaper(place, radius) : !view.OutlineBesideWrappedPaper(flower, place, radius, BouquetView.BesideWrapAtMost));
 
     Vector2 UpFromTheNeck(Vector2 spot, BouquetForm form, FlowerDefinition? flower, float radius)
     {

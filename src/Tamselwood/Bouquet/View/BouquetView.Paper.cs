@@ -24,6 +24,22 @@ public sealed partial class BouquetView
     public required Sprite wrapFront;
 
     readonly float[] folds = [0, 0];
+
+    /// <summary>
+    /// How wide the sheet is gathered once both flaps are folded, as a share of its own width: as little as leaves every head
+    /// that stands in it within the wrap, and at most as wide as it lay open, so that a head let go anywhere on the opened
+    /// sheet is still wrapped where it was let go.
+    /// </summary>
+    float gatheredWidth = 1;
+
+    /// <summary>The steps by which the gathered sheet is widened to hold its heads.</summary>
+    const float GatherStep = 0.02f;
+
+    /// <summary>
+    /// The most of a head, as its petals are drawn, that may lie out beside the wrapped paper past the edge of the sheet that
+    /// holds its stem: a petal's tip, no more, so that every head shows within the wrap.
+    /// </summary>
+    public const float BesideWrapAtMost = 0.05f;
     Color paperColor = Color.White;
     float openT = NothingLaid;
     Tween? breath, recolouring;
@@ -109,7 +125,8 @@ public sealed partial class BouquetView
 
         folds[side] = t = Num.Clamp01(t);
         var gathered = (Num.Smooth(folds[0] / 0.7f) + Num.Smooth(folds[1] / 0.7f)) / 2;
-        Sheet.Node.Scaled(WrapScale * Num.Mix(SheetOpen, 1, gathered), WrapScale);
+        gatheredWidth = WidthForHeads();
+        Sheet.Node.Scaled(WrapScale * Num.Mix(SheetOpen, gatheredWidth, gathered), WrapScale);
         var turn = OpenTurn * (1 - Num.Smooth(t / 0.6f));
         PlaceFlap(side, Num.Mix(OpenHinge, HingeX, t), Num.Mix(FlapOpen, 1, t), flex: float.SinPi(t) * 0.04f, turn);
     }
@@ -129,22 +146,27 @@ public sealed partial class BouquetView
 
     /// <summary>
     /// Whether more than the given share of a head drawn with its middle at a point of the plane, of the given radius, lies out
-    /// beside the paper as it is wrapped: off the gathered sheet, lower than its shoulders, where the sheet is at its widest, or
-    /// further out to the side than they reach. Heads stand up out of the paper's top, but one beside its cone sticks out past the
-    /// wrap, its stem hidden behind it.
+    /// beside the paper as it is wrapped, gathered to the given share of its width: off the gathered sheet, lower than its
+    /// shoulders, where the sheet is at its widest, or further out to the side than they reach. Heads stand up out of the paper's
+    /// top, but one beside its cone sticks out past the wrap, its stem hidden behind it.
     /// </summary>
-    public bool BesideWrappedPaper(Vector2 middle, float radius, float share) => MoreThan(middle, radius, share, underFlaps: false, belowShoulders: true);
+    bool BesideWrappedPaper(Vector2 middle, float radius, float share, float width) =>
+        MoreThan(middle, radius, share, underFlaps: false, belowShoulders: true, width);
 
     /// <summary>
     /// Whether more than the given share of a head of this kind, drawn with its middle at a point of the plane at the given radius
     /// and leaning as a head stands there, lies out beside the paper as it is wrapped, judged at points of its petals as they are
     /// drawn: a spike reaches up and down past its radius, and a round head's petals out to its rim, where a disc judged within it
-    /// leaves a ring of petals unjudged. A kind with no picture is judged as a disc.
+    /// leaves a ring of petals unjudged. A kind with no picture is judged as a disc. The sheet gathers no narrower than its heads
+    /// need, up to as wide as it lay open, so a head is judged against the sheet gathered that wide.
     /// </summary>
-    public bool OutlineBesideWrappedPaper(FlowerDefinition? flower, Vector2 middle, float radius, float share)
+    public bool OutlineBesideWrappedPaper(FlowerDefinition? flower, Vector2 middle, float radius, float share) =>
+        OutlineBesideWrappedPaper(flower, middle, radius, share, SheetOpen);
+
+    bool OutlineBesideWrappedPaper(FlowerDefinition? flower, Vector2 middle, float radius, float share, float width)
     {
         if (flower?.petals is not { Size.X: > 0 } petals)
-            return BesideWrappedPaper(middle, radius, share);
+            return BesideWrappedPaper(middle, radius, share, width);
 
         var outline = OutlineOf(petals);
         var (counted, most) = (0, (int)MathF.Floor(share * outline.Length));
@@ -155,7 +177,7 @@ public sealed partial class BouquetView
         {
             var local = outline[i] * scale;
             var point = middle + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
-            if (BesideGatheredSheet(point, shoulders, reach) && ++counted > most)
+            if (BesideGatheredSheet(point, shoulders, reach, width) && ++counted > most)
                 return true;
             if (counted + outline.Length - 1 - i <= most)
                 return false;
@@ -229,14 +251,14 @@ public sealed partial class BouquetView
     const int OutlineGrid = 14;
 
     // Counts the samples under the folded flaps, or off the gathered sheet, and stops as soon as the answer is known.
-    bool MoreThan(Vector2 middle, float radius, float share, bool underFlaps, bool belowShoulders = false)
+    bool MoreThan(Vector2 middle, float radius, float share, bool underFlaps, bool belowShoulders = false, float width = 1)
     {
         var (counted, most) = (0, (int)MathF.Floor(share * DiscSpread.Length));
         var (shoulders, reach) = belowShoulders ? Shoulders : (float.MaxValue, 0);
         for (var i = 0; i < DiscSpread.Length; i++)
         {
             var point = middle + DiscSpread[i] * radius;
-            if ((underFlaps ? UnderFoldedFlap(point) : belowShoulders ? BesideGatheredSheet(point, shoulders, reach) : !OnGatheredSheet(point)) && ++counted > most)
+            if ((underFlaps ? UnderFoldedFlap(point) : belowShoulders ? BesideGatheredSheet(point, shoulders, reach, width) : !OnGatheredSheet(point, width)) && ++counted > most)
                 return true;
             if (counted + DiscSpread.Length - 1 - i <= most)
                 return false;
@@ -249,16 +271,41 @@ public sealed partial class BouquetView
     bool UnderFoldedFlap(Vector2 point) =>
         wrapFront.Shows(new Vector2(point.X + HingeX, point.Y) / WrapScale) || wrapFront.Shows(new Vector2(HingeX - point.X, point.Y) / WrapScale);
 
-    // With both flaps folded the sheet is gathered to its own width, upright.
-    bool OnGatheredSheet(Vector2 point) => wrapBack.Shows(point / WrapScale);
+    // With both flaps folded the sheet is gathered, upright, to the given share of its own width.
+    bool OnGatheredSheet(Vector2 point, float width = 1) => wrapBack.Shows(new Vector2(point.X / width, point.Y) / WrapScale);
+
+    /// <summary>
+    /// The least width, in steps, to which the sheet is gathered round the heads that stand in it, so that none of them lies out
+    /// beside it by more than a petal's tip, and no wider than it lay open. Heads that no width holds, trailing down the side of
+    /// the paper as some forms mean them to, do not widen it.
+    /// </summary>
+    float WidthForHeads()
+    {
+        var (best, fewest) = (1f, int.MaxValue);
+        for (var step = 0; 1 + step * GatherStep <= SheetOpen + GatherStep / 2 && fewest > 0; step++)
+        {
+            var (width, beside) = (MathF.Min(SheetOpen, 1 + step * GatherStep), 0);
+            for (var i = 0; i < pieces.Count; i++)
+            {
+                if (OutlineBesideWrappedPaper(pieces[i].flower, pieces[i].Position, pieces[i].Radius, BesideWrapAtMost, width))
+                    beside++;
+            }
+
+            if (beside < fewest)
+                (best, fewest) = (width, beside);
+        }
+
+        return best;
+    }
 
     /// <summary>
     /// Whether a point of the plane lies off the gathered sheet out beside it rather than up out of its top: below its shoulders,
     /// further out than it reaches at all, or, above its shoulders, where its top rounds in toward the middle, where the sheet
     /// nearest it lies to its side rather than below it. A petal there stands out past the paper's side, however high.
     /// </summary>
-    bool BesideGatheredSheet(Vector2 point, float shoulders, float reach)
+    bool BesideGatheredSheet(Vector2 point, float shoulders, float reach, float width)
     {
+        point = point with { X = point.X / width };
         if (point.Y < shoulders || MathF.Abs(point.X) > reach)
             return !OnGatheredSheet(point);
 
