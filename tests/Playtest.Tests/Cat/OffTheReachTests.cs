@@ -191,6 +191,8 @@ public sealed class OffTheReachTests : CatStage
     [Theory]
     [InlineData(1280, 720, "en")]
     [InlineData(1280, 720, "fr")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1024, 768, "fr")]
     public void When_the_paper_opens_and_a_flower_s_buttons_come_up_the_cat_does_not_rest_over_them(int width, int height, string language)
     {
         Resize(width, height);
