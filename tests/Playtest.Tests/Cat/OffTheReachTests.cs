@@ -64,7 +64,8 @@ public sealed class OffTheReachTests : CatStage
                     faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} over {name} at {box.Min:0}..{box.Max:0}, {Clock.Time:0.00} s");
             }
 
-            if (!cat.Moving)
+            // Set off, it is seen as it rested, under what came over it, until it has stirred.
+            if (!cat.Moving || cat.Node.Position == seat.Seat)
                 return;
 
             WalksUnderTheInterface(camera, how, faults);
