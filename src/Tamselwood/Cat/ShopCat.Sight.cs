@@ -392,8 +392,9 @@ public sealed partial class ShopCat
         // Of a prop that it already lies beside where it rests, only what its way reaches beyond that counts.
         var (here, screen) = (ScreenRect(camera), new Rect(Vector2.Zero, camera.PixelSize));
         PlanWayTo(other);
-        // Getting up to go down in front, it first stands on its seat, facing as it sat, with its head and ears raised.
-        var (from, over) = (Node.Position, getsDownInFront && ComesUnderTheInterface(camera, Node.Position, Node.Forward));
+        // Getting up to go down in front, it turns on its seat to its first stride, and then stands there with its head and ears
+        // raised.
+        var (from, over) = (Node.Position, getsDownInFront && ComesUnderTheInterface(camera, Node.Position, RisesFacing()));
         foreach (var move in path)
         {
             // The way down in front is looked along through its hops, which stay low over the bench: only what lies beyond the
@@ -426,6 +427,9 @@ public sealed partial class ShopCat
         path.Clear();
         return over;
     }
+
+    /// <summary>Where the cat getting down in front faces once it stands: the way of its first stride, or as it sat where that has none.</summary>
+    Vector3 RisesFacing() => path.TryPeek(out var first) && (first.To - Node.Position).WithY(0) is { } way && way.Length() > 0.01f ? way : Node.Forward;
 
     readonly List<Rect> buttons = [];
 

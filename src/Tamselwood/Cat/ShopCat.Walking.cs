@@ -42,10 +42,11 @@ public sealed partial class ShopCat
             zzz.Clear();
         WakeUp(look: false);
         PlanWayTo(perch);
-        getsDownInFront = false;
+        (turnsBeforeItRises, getsDownInFront) = (getsDownInFront, false);
         SettingOff();
         (going, setOff, At, Moving) = (perch, Clock.Time, null, true);
-        rig.Set(CatPose.Stand);
+        if (!turnsBeforeItRises)
+            rig.Set(CatPose.Stand);
         SkipHidden();
         LeapWhenUnseen(0);
     }
@@ -62,7 +63,7 @@ public sealed partial class ShopCat
     void TakeSeat(CatPerch perch)
     {
         path.Clear();
-        fittedIn = null;
+        (fittedIn, turnsBeforeItRises) = (null, false);
         (At, going, Moving, rig.Walking, rig.TailSide) = (perch, null, false, 0, perch.tailSide);
         StandOn(perch.Seat);
     }
@@ -95,7 +96,7 @@ public sealed partial class ShopCat
         if (getsDownInFront && At is { wayDown: [.., var last] down })
         {
             foreach (var point in down)
-                Add(ref here, point);
+                Add(ref here, point, low: true);
             floor = last;
         }
         else if (At is { steps: var steps })
@@ -117,13 +118,13 @@ public sealed partial class ShopCat
             Add(ref here, perch.steps[i]);
         Add(ref here, perch.Seat, last: true);
 
-        void Add(ref Vector3 here, Vector3 point, bool last = false)
+        void Add(ref Vector3 here, Vector3 point, bool last = false, bool low = false)
         {
             if (Vector3.DistanceSquared(here, point) < 1e-6f)
                 return;
 
             var (hop, stride) = (MathF.Abs(point.Y - here.Y) > HighestStep, (point - here).WithY(0).Length());
-            path.Enqueue(new(point, hop, last && !hop && stride <= StepInStride ? stride : 0));
+            path.Enqueue(new(point, hop, last && !hop && stride <= StepInStride ? stride : 0, low && hop));
             here = point;
         }
     }
@@ -174,6 +175,10 @@ public sealed partial class ShopCat
         {
             rig.Walking = 0;
         }
+        else if (!TurnedBeforeRising(way, dt))
+        {
+            rig.Walking = 0;
+        }
         else
         {
             if (way.Length() >= 0.01f)
@@ -188,6 +193,26 @@ public sealed partial class ShopCat
             OutFromBehindTheButtons();
             LeapWhenUnseen(dt);
         }
+    }
+
+    /// <summary>
+    /// Getting down off the front of its seat, the cat first turns on it, still low as it rested, to the way of its first stride, and
+    /// only then stands up: rising as it sat, facing the player, its head would swell out under the buttons beside it.
+    /// </summary>
+    bool turnsBeforeItRises;
+
+    /// <summary>Whether the cat, turning on its seat before it rises, has turned and stood up; it turns a frame's worth if not.</summary>
+    bool TurnedBeforeRising(Vector3 way, float dt)
+    {
+        if (!turnsBeforeItRises)
+            return true;
+
+        if (way.Length() >= 0.01f && !Face(way, dt, tolerance: 2))
+            return false;
+
+        turnsBeforeItRises = false;
+        rig.Set(CatPose.Stand);
+        return true;
     }
 
     /// <summary>
@@ -235,7 +260,7 @@ public sealed partial class ShopCat
         if (way.Length() > 0.08f && !InSight)
             Node.Rotation = Quaternion.Facing(way);
         if (way.Length() <= 0.08f || Face(way, dt, tolerance: 20))
-            hop = Run(Hop(path.Dequeue().To));
+            hop = Run(Hop(path.Dequeue()));
     }
 
     /// <summary>How far ahead of a rise too small to hop, as onto a cushion, the cat begins to step up to it.</summary>
@@ -283,11 +308,11 @@ public sealed partial class ShopCat
         return Node.Rotation.AngleTo(wanted) <= tolerance;
     }
 
-    IEnumerator Hop(Vector3 to)
+    IEnumerator Hop(Move move)
     {
         Hopping = true;
-        var from = Node.Position;
-        var apex = MathF.Max(from.Y, to.Y) + 0.14f;
+        var (from, to) = (Node.Position, move.To);
+        var apex = MathF.Max(from.Y, to.Y) + (move.Low ? LowHop : 0.14f);
         var seen = InSight || path.Count > 0 || going?.station != StationId.Bouquet || FlightSeenWhole();
         if (seen)
         {
@@ -533,6 +558,13 @@ public sealed partial class ShopCat
             Look(Viewer, 1.2f);
     }
 
+    /// <summary>
+    /// How far above the higher end the cat rises in a hop of its way down off the front of a seat: none, as it drops down off the
+    /// cushion's step rather than spring up from it, which would lift its ears under the buttons beside it.
+    /// </summary>
+    const float LowHop = 0;
+
     /// <param name="StepIn">How long the last stride onto the seat is, when it is taken turning to the seat's way; zero otherwise.</param>
-    readonly record struct Move(Vector3 To, bool Hop, float StepIn = 0);
+    /// <param name="Low">Whether the move is a hop of the way down off the front of a seat, taken low.</param>
+    readonly record struct Move(Vector3 To, bool Hop, float StepIn = 0, bool Low = false);
 }

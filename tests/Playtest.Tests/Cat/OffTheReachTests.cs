@@ -64,15 +64,11 @@ public sealed class OffTheReachTests : CatStage
                     faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} over {name} at {box.Min:0}..{box.Max:0}, {Clock.Time:0.00} s");
             }
 
-            if (!cat.Moving)
+            // Set off, it is seen as it rested, under what came over it, until it has stirred.
+            if (!cat.Moving || cat.Node.Position == seat.Seat)
                 return;
 
-            // The line of words at the foot of the screen it may pass behind, as it gets down in front out of the picture there.
-            foreach (var button in Get<IUIService>().KeptClearWidgets.Where(button => button.Max.Y >= camera.PixelSize.Y / 8))
-            {
-                if (balls.FirstOrDefault(ball => Meets(ball, button)) is { Radius: > 0 } ball)
-                    faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} under the interface at {button.Min:0}..{button.Max:0}, {Clock.Time:0.00} s");
-            }
+            WalksUnderTheInterface(camera, how, faults);
         }
 
         Stepped += Watch;
@@ -184,13 +180,15 @@ public sealed class OffTheReachTests : CatStage
     /// <summary>
     /// The cat sits by the bench while the paper is still a closed cone; then the player drags the paper open, and the first
     /// flower let go on its right wing shows its Front, Back and Remove buttons. The cat does not stay where the opened paper or those
-    /// buttons now lie over it, nor sit down again where they would: in no frame does it sit down over them, nor rest over them for
-    /// longer than it puts up with a passing hand. It once sat on with its head and ear over the opened paper and its whiskers at
+    /// buttons now lie over it, nor sit down again where they would, nor pass under the buttons as it goes: in no frame does it sit
+    /// down over them, nor rest over them for longer than it puts up with a passing hand. It once sat on with its head and ear over the opened paper and its whiskers at
     /// "Remove". It goes on, and sits down again elsewhere.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
     [InlineData(1280, 720, "fr")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1024, 768, "fr")]
     public void When_the_paper_opens_and_a_flower_s_buttons_come_up_the_cat_does_not_rest_over_them(int width, int height, string language)
     {
         Resize(width, height);
@@ -214,6 +212,13 @@ public sealed class OffTheReachTests : CatStage
             // The player's hand on the work, opening the paper or letting a flower go, is no reason for the cat to get up.
             var sitsDown = wasMoving && !cat.Moving;
             wasMoving = cat.Moving;
+            if (cat.Moving)
+            {
+                // Nor, getting up and going, does it pass under the buttons at the edge of the screen.
+                cat.FindScreenBalls(camera, balls);
+                WalksUnderTheInterface(camera, "walking", faults);
+            }
+
             if (cat.Moving || cat.At is null || Pointer.IsDown)
             {
                 covered = -1;
@@ -256,6 +261,17 @@ public sealed class OffTheReachTests : CatStage
         Assert.True(robot.Hud.headTools.Shown, "The rose let go on the paper's wing shows no buttons.");
         Assert.True(faults.Count == 0, string.Join("; ", faults) + ".");
         Assert.True(cat.At is not null && !cat.Moving, "The cat that left its seat by the paper has not sat down again.");
+    }
+
+    /// <summary>Notes a fault where the cat, its balls found, walks under the interface's words and buttons.</summary>
+    void WalksUnderTheInterface(Camera camera, string how, List<string> faults)
+    {
+        // The line of words at the foot of the screen it may pass behind, as it gets down in front out of the picture there.
+        foreach (var button in Get<IUIService>().KeptClearWidgets.Where(button => button.Max.Y >= camera.PixelSize.Y / 8))
+        {
+            if (balls.FirstOrDefault(ball => Meets(ball, button)) is { Radius: > 0 } ball)
+                faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} under the interface at {button.Min:0}..{button.Max:0}, {Clock.Time:0.00} s");
+        }
     }
 
     /// <summary>What is drawn of the recipe book and its stand, without the soft shadow that it casts on the bench.</summary>
