@@ -181,14 +181,11 @@ public sealed class OffTheReachTests : CatStage
     /// The cat sits by the bench while the paper is still a closed cone; then the player drags the paper open, and the first
     /// flower let go on its right wing shows its Front, Back and Remove buttons. The cat does not stay where the opened paper or those
     /// buttons now lie over it, nor sit down again where they would, nor pass under the buttons as it goes: in no frame does it sit
-    /// down over them, nor rest over them for longer than it puts up with a passing hand. It once sat on with its head and ear over the opened paper and its whiskers at
-    /// "Remove". It goes on, and sits down again elsewhere.
+    /// down over them, nor rest over them for longer than it puts up with a passing hand. It once sat on with its head and ear over
+    /// the opened paper and its whiskers at "Remove". It goes on, and sits down again elsewhere.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void When_the_paper_opens_and_a_flower_s_buttons_come_up_the_cat_does_not_rest_over_them(int width, int height, string language)
     {
         Resize(width, height);
