@@ -20,6 +20,10 @@ static class PhotoWall
     // seen from the bench it hangs by the right edge, under the offer's pill on a wide one, so it goes no further.
     const float SignShift = 0.08f;
 
+    // The sign stands proud of the corners' garlands, so the leaves that reach in towards it tuck behind its board and never
+    // lie over its last letters.
+    const float SignDepth = -0.062f;
+
     static readonly Color Felt = Color.Hex(0x9CC3DC);
     static readonly Color[] Tapes = [Blush, Butter, Mint, Lilac, Coral, Butter];
     static readonly float[] Tilts = [3, -2, 2.5f, -3, 1.5f, -2];
@@ -37,13 +41,13 @@ static class PhotoWall
 
     static Node Board(Vector2 size) => Furniture.Frame(size.X, size.Y, Oak, Felt, Border)
         .Holding(Furniture.Row(12, size.X / 12, (_, x) => Props.Patch(0.04f, size.Y, Felt.Lighter(0.14f)).At(x, 0, -0.0305f)))
-        .Holding(Trimmings.Sign("gallery.board", 0.68f, 0.14f, Cream, Walnut.Darker(0.4f), 1).At(SignShift, size.Y / 2 + 0.1f, -0.035f))
+        .Holding(Trimmings.Sign("gallery.board", 0.68f, 0.14f, Cream, Walnut.Darker(0.4f), 1).At(SignShift, size.Y / 2 + 0.1f, SignDepth))
         .Holding(Furniture.Row(2, 2, (_, side) => Corner(side).At(side * size.X / 2, size.Y / 2 + 0.03f, -0.07f)))
         .Merged();
 
     static Node Corner(float side) => new Node("Corner").Holding(
         Vine(LeafKind.Serrated, 0.085f, new(side * -0.17f, 0.01f, 0), new(0, 0, 0), new(side * 0.03f, -0.17f, 0)),
-        Head("daisy", Color.White, 0.075f).At(side * -0.07f, 0.02f, -0.015f),
+        Head("daisy", Color.White, 0.075f).At(side * 0.02f, -0.075f, -0.015f),
         Head("rose", side < 0 ? Blush : Butter, 0.11f).At(0, 0, -0.02f));
 
     static PhotoSlot Slot(int index)
