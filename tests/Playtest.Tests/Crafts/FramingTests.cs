@@ -1,3 +1,5 @@
+using Ferrow.Localization;
+using Ferrow.UI.Widgets;
 using Tamselwood.Crafts;
 using Tamselwood.House;
 using CraftView = Tamselwood.Crafts.WorkshopStation.View;
@@ -96,6 +98,40 @@ public sealed class FramingTests : WorkshopStage
         WaitToRead("frame.sold", 77);
         Assert.True(Reads(Loc.Format("frame.renown", 6)));
         Assert.Equal((177, 1), (Coins, Workshop.PressedCount));
+    }
+
+    /// <summary>
+    /// "Framed!" rises from the shelf, which at the easel stands above the screen, and so is first sent down under its top; as the
+    /// camera then draws back to the rack it rises where the shelf now is, wholly on the screen, and not as far below it as the
+    /// easel's look sent it, off the screen's foot.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_word_of_a_frame_made_rises_from_the_shelf_on_the_screen_as_the_camera_draws_back(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(save => save.WithPressed(8, "rose/red")
+            .WithFrame("rose/red", "daisy/white").WithFrame("rose/red", "rose/pink").WithFrame("rose/red", "rose/red"));
+        Get<ILocalization>().SetLanguage(language);
+        for (var i = 0; i < Workshop.FramePieces; i++)
+            Player.LayPiece(Rose);
+        Click(Loc.Get("action.frame_it"));
+
+        var (framed, seen) = (Loc.Get("frame.done"), 0);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Step();
+            if (Find<FloatingText>().Node.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == framed) is not { } word
+                || word.Alpha < 0.5f)
+                continue;
+
+            seen++;
+            var box = word.Widget.ScreenRect;
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.Right <= Display.Size.X && box.Top <= Display.Size.Y,
+                $"\"{framed}\" shows at {box}, not wholly on the {Display.Size} screen.");
+        }
+
+        Assert.True(seen > 10, $"\"{framed}\" showed in {seen} frames.");
     }
 
     Vector2 OnMount(float x, float y) => OnScreen(Crafts.making.WorldAt(new(x, y)));

@@ -309,13 +309,12 @@ public sealed class FloatingText : Element, IFloatingText
         FindKept(waits ? text : null);
         // One sent down under what it comes from stays there, rather than rise back over it. One from a point, rather than from
         // a widget of its own, shows clear of what is kept clear, as the place of a card still to come, rather than start over it.
-        var placed = WithinTheSides(label, UnderTheTop(label, point, peak, from), peak);
-        var sentUnder = placed.Y < point.Y;
+        var onScreen = WithinTheSides(label, UnderTheTop(label, point, peak, from), peak);
+        var sentUnder = onScreen.Y < point.Y;
         var fromPoint = !from.IsAlive();
         // Where the banner stands over its place, it waits for the banner to go rather than show further down, over the work.
-        var behindBanner = waits ? BannerLeft(Way(placed, size, new(0, rise))) : 0;
-        if (fromPoint)
-            placed = ClearPlace(size, placed);
+        var behindBanner = waits ? BannerLeft(Way(onScreen, size, new(0, rise))) : 0;
+        var placed = fromPoint ? ClearPlace(size, onScreen) : onScreen;
         var room = sentUnder ? 0 : RoomToRise(size, placed);
         var drift = WithinTheSides(label, placed + new Vector2(Chance.Between(-MaxDrift, MaxDrift), 0), peak).X - placed.X;
         if (fromPoint && !IsClear(Way(placed, size, new(drift, room))))
@@ -350,7 +349,7 @@ public sealed class FloatingText : Element, IFloatingText
         widget.BringToFront();
         SendAwayUnder(label, Way(placed, size, new(drift, room)));
         (widget.Offset, widget.Active) = (placed, true);
-        var rising = new Rising(this, label, placed, placed - point, new(drift, room), world, peak, stays);
+        var rising = new Rising(this, label, placed, onScreen - point, placed - onScreen, new(drift, room), world, peak, stays);
         rising.Flight = new Timeline().Unscaled().LinkedTo(widget)
             .Then(widget.ScaleTo(rising.Peak, 0.14f))
             .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
@@ -385,6 +384,9 @@ public sealed class FloatingText : Element, IFloatingText
         var (bottom, risenClear) = (MathF.Min(low, high), MathF.Max(low, high) + 2 * reach);
         return risenClear <= top ? point : bottom - 2 * reach >= -top ? point with { Y = bottom - reach } : under;
     }
+
+    /// <summary>Where a text from a point stands wholly on the screen at its largest, under its top and within its sides.</summary>
+    Vector2 OnTheScreen(Label label, Vector2 point, float peak) => WithinTheSides(label, UnderTheTop(label, point, peak, null), peak);
 
     /// <summary>Where a text from a point near a side of the screen stands wholly within it at its largest, if it fits at all.</summary>
     Vector2 WithinTheSides(Label label, Vector2 point, float peak)
@@ -645,9 +647,11 @@ public sealed class FloatingText : Element, IFloatingText
     }
 
     /// <summary>A text on its way up from a point, on the screen or in the world.</summary>
-    /// <param name="shift">How far from the point in the world it shows, to stay on the screen and clear of what is kept clear.</param>
+    /// <param name="brought">How far from the point it first showed, to stand wholly on the screen.</param>
+    /// <param name="aside">How far from there it shows, to keep clear of what is kept clear.</param>
     /// <param name="stays">Whether one from the world stays where it first showed, rather than keep to its point in the world.</param>
-    sealed class Rising(FloatingText layer, Label label, Vector2 from, Vector2 shift, Vector2 way, Vector3? world, float peak, bool stays)
+    sealed class Rising(
+        FloatingText layer, Label label, Vector2 from, Vector2 brought, Vector2 aside, Vector2 way, Vector3? world, float peak, bool stays)
     {
         public Label Label => label;
 
@@ -665,9 +669,18 @@ public sealed class FloatingText : Element, IFloatingText
 
         /// <summary>
         /// Where it rose from, on the layer: the point in the world as the camera sees it now, while the camera sees it, unless it
-        /// stays where it first showed.
+        /// stays where it first showed. What first brought it onto the screen shrinks as the camera brings its point onto it, so
+        /// that one sent down under the top of a close look does not stay as far below its point once the camera draws back; but
+        /// it grows no further, and one whose point the camera leaves goes off the screen with it rather than hang over the wall.
         /// </summary>
-        Vector2 From => !stays && world is { } point && UIFlight.FromWorld(layer.Widget, point) is { } seen ? seen + shift : from;
+        Vector2 From => !stays && world is { } point && UIFlight.FromWorld(layer.Widget, point) is { } seen
+            ? seen + Shrunk(layer.OnTheScreen(label, seen, peak) - seen, brought) + aside
+            : from;
+
+        /// <summary>A move that is needed now, no greater along either axis than the first, nor the other way.</summary>
+        static Vector2 Shrunk(Vector2 now, Vector2 first) => new(Shrunk(now.X, first.X), Shrunk(now.Y, first.Y));
+
+        static float Shrunk(float now, float first) => first >= 0 ? Num.Clamp(now, 0, first) : Num.Clamp(now, first, 0);
 
         public Vector2 End => From + way;
 
