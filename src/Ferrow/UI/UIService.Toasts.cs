@@ -627,6 +627,9 @@ public sealed partial class UIService
         Anything,
     }
 
+    /// <summary>How many times a place for the toast has been searched for: a toast at rest among things at rest needs none.</summary>
+    internal int ToastSearches { get; private set; }
+
     /// <summary>
     /// The place found now from the last search and what has changed since, beside the place that a search knowing nothing of
     /// the last one finds: the two must always agree.
@@ -651,6 +654,7 @@ public sealed partial class UIService
     /// <param name="memory">What this kind of search found last, which it goes on from and keeps; none for a search afresh.</param>
     (Vector2, float)? Search(Widget parent, Widget strip, (Vector2, float) wanted, float least, SearchMemory? memory)
     {
+        ToastSearches++;
         // The rectangle that a place gives is its pivot, moved, around the strip's own rectangle, scaled.
         var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
         var screen = parent.Rect.Grown(-ToastClearance);
@@ -852,12 +856,21 @@ public sealed partial class UIService
         }
     }
 
+    /// <summary>
+    /// Keeps a place on the screen clear, with the clearance round it. One wholly beyond the screen's edges, as the bubble of a
+    /// customer at the window while the player is at another station, stands in the way of no place: it is left out, or each
+    /// move it makes out there would have the toast's place sought afresh.
+    /// </summary>
     void Block(Widget parent, Rect seen, bool shows = false)
     {
         if (seen is not { Width: > 0, Height: > 0 })
             return;
 
-        blocked.Add(Rect.Between(parent.FromScreen(seen.Min), parent.FromScreen(seen.Max)).Grown(ToastClearance));
+        var kept = Rect.Between(parent.FromScreen(seen.Min), parent.FromScreen(seen.Max)).Grown(ToastClearance);
+        if (!Overlapping(kept, parent.Rect))
+            return;
+
+        blocked.Add(kept);
         blockedShows.Add(shows);
     }
 

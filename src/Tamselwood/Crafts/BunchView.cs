@@ -93,6 +93,9 @@ public sealed partial class BunchView(WorkshopLook look) : Component
         (tagText.Text, tagText.Color, tagSprite.Tint) = (text, dry ? DryInk : WorkshopLook.Ink, dry ? DryPaper : Color.White);
     }
 
+    /// <summary>Whether a part of the world is of the bunch that hangs here, and swings with it.</summary>
+    public bool Holds(Node part) => swing is not null && part.IsWithin(swing);
+
     public void Swing(float strength) => velocity += strength * SwingSpeed;
 
     public void Pull(float down) => pull = MathF.Max(0, down);

@@ -103,10 +103,25 @@ public sealed partial class WorkshopStation : StationBehaviour
         }
 
         // Each hook's knob and bend, and the rail that holds them, stand above the point that a bunch hangs from: the box reaches up
-        // to the top of the rack as it is drawn.
+        // to the top of the rack as it is drawn. The bunches, which sway in the draught, are not counted in it: their twine over
+        // the hooks would move its top a little every frame, and what keeps off the rack would be placed anew each time.
         var box = camera.ScreenRect(Bounds.Between(least, most));
-        var drawn = SeenOnScreen(camera, hooks[0].Parent);
+        var drawn = SeenOnScreen(camera, hooks[0].Parent, inABunch ??= InABunch);
         return box.Width > 0 && drawn.Top > box.Top ? Rect.Between(box.Min, new(box.Max.X, drawn.Top)) : box;
+    }
+
+    /// <summary>Whether a part of the rack hangs in one of its bunches; made once, as the rack is asked for every frame.</summary>
+    Func<Node, bool>? inABunch;
+
+    bool InABunch(Node part)
+    {
+        foreach (var bunch in bunches)
+        {
+            if (bunch.Holds(part))
+                return true;
+        }
+
+        return false;
     }
 
     public override bool Back()

@@ -164,7 +164,8 @@ public abstract class StationBehaviour : Component
     }
 
     /// <summary>The upright box on the screen round everything drawn of one thing of the world; empty if it is not there.</summary>
-    protected static Rect SeenOnScreen(Camera camera, Node? thing)
+    /// <param name="leaving">Whether a part of it is left out, as what hangs from it and swings.</param>
+    protected static Rect SeenOnScreen(Camera camera, Node? thing, Func<Node, bool>? leaving = null)
     {
         var seen = default(Rect);
         if (thing is not { IsLive: true })
@@ -173,7 +174,7 @@ public abstract class StationBehaviour : Component
         thing.FindAll(drawn, activeOnly: true);
         foreach (var visual in drawn)
         {
-            if (visual.Enabled && camera.ScreenRect(visual.Bounds) is { Width: > 0 } box)
+            if (visual.Enabled && leaving?.Invoke(visual.Node) != true && camera.ScreenRect(visual.Bounds) is { Width: > 0 } box)
                 seen = Enclosing(seen, box);
         }
 

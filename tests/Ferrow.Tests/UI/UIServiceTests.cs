@@ -234,6 +234,32 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     /// <summary>
+    /// A toast moved aside from something kept clear over its home, while a customer's bubble that it also keeps off bobs beyond
+    /// the screen's edge, as at the window while the player is at another station: the toast is placed once and stays, rather
+    /// than be placed anew with every move out there.
+    /// </summary>
+    [Fact]
+    public void A_toast_at_rest_is_not_placed_anew_for_what_moves_beyond_the_screen()
+    {
+        var toast = World.Find<Toast>()!;
+        UI.ShowToast("Hello", 1000);
+        Play(0.5f);
+        var home = toast.Widget.ScreenRect;
+        var over = Rect.Around(home.Center, home.Size * 1.5f);
+        UI.KeepToastsOff(new object(), () => over);
+        var (bob, beyond) = (0f, new Rect(Display.Size.X * 3, home.Y, home.Width, home.Height));
+        UI.KeepToastsOff(new object(), () => beyond with { Y = beyond.Y + 10 * MathF.Sin(bob) });
+        Play(0.5f);
+
+        var (searched, rested) = (((UIService)UI).ToastSearches, toast.Widget.ScreenRect);
+        for (var frame = 0; frame < 60; frame++, bob += 0.2f)
+            Play(1 / 60f);
+
+        Assert.False(rested.Overlaps(over), $"{rested} covers {over}");
+        Assert.Equal((0, rested), (((UIService)UI).ToastSearches - searched, toast.Widget.ScreenRect));
+    }
+
+    /// <summary>
     /// Hemmed in to a gap between two places kept clear, in a band between two more, a toast shrinks to fit; it keeps its place
     /// while the places around it stir, and grows back once one of those beside it moves off.
     /// </summary>

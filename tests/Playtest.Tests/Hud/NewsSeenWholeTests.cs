@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
@@ -110,6 +111,50 @@ public sealed class NewsSeenWholeTests : Driver
         {
             Assert.True(times == 1 || !(message.StartsWith(title) || theme is not null && message.StartsWith(theme)),
                 $"\"{message}\" came in whole {times} times: " + string.Join("; ", log.Where(line => line.EndsWith(" whole"))));
+        }
+    }
+
+    /// <summary>
+    /// A rainy morning with a theme, letters to read and a neighbour's bloom to look at: the game holds the day's news through
+    /// the mail and the looks across, and more of it comes meanwhile than the strip keeps waiting its turn. Each piece, the
+    /// lane's talk and the ribbon that the bloom brought among them, is told once the shop is back: none is turned away.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    public void Each_piece_of_news_held_through_the_morning_s_mail_and_looks_is_told_once(int width, int height, string language)
+    {
+        LetterData kind = new() { nameKey = "customer.3", customerSeed = 3, template = "new_flat", hearts = 3 };
+        LaunchBeforeABloom(width, height, (next, _) => DayTheme.Of(next) is not null && Weather.Of(next) == DayWeather.Rainy,
+            save => save.WithLetters(kind));
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var (book, robot) = (Get<OrderBook>(), new Robot(this));
+        var news = new List<(string What, Func<string, bool> Is)>
+        {
+            ("the day's theme", Headed(book.Theme!.TitleKey)),
+            ("the rain", Saying("weather.rainy")),
+            ("the lane's talk", Saying("lane.renown")),
+            ("the ribbon", Saying("ribbons.toast")),
+        };
+        if (book.Event is { } today)
+            news.Add(("the day's news", Headed(today.TitleKey)));
+
+        var (log, told) = (new List<string>(), new Dictionary<string, int>());
+        LongestSeen(_ => false, 45, log, () => robot.HouseCamera.InCloseUp, told);
+
+        foreach (var (what, isIt) in news)
+        {
+            var times = told.Where(message => isIt(message.Key)).Sum(message => message.Value);
+            Assert.True(times == 1, $"{what} was told {times} times: " + string.Join("; ", log.Where(line => line.EndsWith(" whole"))));
+        }
+
+        static Func<string, bool> Headed(string titleKey) => message => message.StartsWith(Loc.Get(titleKey) + " ");
+
+        static Func<string, bool> Saying(string key)
+        {
+            var pattern = "^" + Regex.Replace(Regex.Escape(Loc.Get(key)), @"\\\{\d+}", ".+") + "$";
+            return message => Regex.IsMatch(message, pattern);
         }
     }
 

@@ -129,4 +129,35 @@ public sealed class ToastByTheWorkTests : Driver
             Assert.True(seen, $"No toast came to rest at the {view}.");
         }
     }
+
+    /// <summary>
+    /// At the rack, with bunches swaying in the draught, a customer comes to the window out of sight and the toast says so: once
+    /// it has come in it is placed once and stays, for as long as it reads, rather than be placed anew as the bunches' twine
+    /// stirs or the customer's bubble bobs beyond the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void At_the_rack_the_toast_of_a_customer_at_the_window_is_placed_once_and_stays(int width, int height, string language)
+    {
+        Resize(width, height);
+        string[] kinds = ["rose/red", "daisy/white", "sunflower/yellow"];
+        var robot = Robot.InShop(this, save => save.Settled(day: 9, level: 9).HavingSeen("workshop.visit").WithStems(4, kinds)
+            .WithBunch("rose/red").WithBunch("lavender/purple", 0.7f).WithBunch("sunflower/yellow", 0.4f).WithBunch("eucalyptus/sage"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Workshop);
+        var (ui, message) = ((UIService)Get<IUIService>(), Loc.Get("toast.window_customer"));
+        PlayUntil(() => ui.ToastMessage == message && Toast.Widget.Opacity > 0.99f, 90, "the toast of a customer at the window");
+        Play(0.2f);
+
+        var (searched, rested, shown) = (ui.ToastSearches, Toast.Widget.ScreenRect, 0);
+        for (; ui.ToastMessage == message && shown < 60; shown++)
+        {
+            Step();
+            Assert.Equal(rested, Toast.Widget.ScreenRect);
+        }
+
+        Assert.True(shown >= 30, $"The toast was seen only {shown} frames once at rest");
+        Assert.True(ui.ToastSearches == searched, $"The toast was placed anew {ui.ToastSearches - searched} times in {shown} frames at rest");
+    }
 }

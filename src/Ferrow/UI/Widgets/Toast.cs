@@ -148,8 +148,11 @@ public sealed class Toast : Element
 
     /// <summary>
     /// Shows the message, or queues it and hurries the one on screen, once that has been read. A message asked for again while it reads on the screen
-    /// stays there, rather than hurrying off; asked for as it fades, it comes again. Repeats that wait, and any past the queue,
-    /// are dropped.
+    /// stays there, rather than hurrying off; asked for as it fades, it comes again. Repeats that wait are dropped, and so is a
+    /// message that would show now but finds <see cref="MaxWaiting"/> waiting their turn before it: a run of messages faster
+    /// than the strip can tell them loses its tail. News that is held back meanwhile, as while the view is across the street,
+    /// has not been offered to the player yet and takes none of those places, nor is it turned away for them: the game holds it
+    /// at moments of its own, and what it holds there would otherwise be lost at the same moment every time.
     /// </summary>
     /// <param name="seconds">How long it reads on the screen, unhurried, if not for <see cref="visibleTime"/>.</param>
     /// <param name="belongs">
@@ -167,7 +170,7 @@ public sealed class Toast : Element
         if (message == current && sequence is { IsActive: true } shown && shown.Elapsed < shown.Duration - FadeOutSeconds)
             return;
 
-        if (!waiting.Any(queued => queued.Message == message) && waiting.Count < MaxWaiting)
+        if (!waiting.Any(queued => queued.Message == message) && (!Belongs(belongs) || WaitingTheirTurn() < MaxWaiting))
             waiting.Add(new(message, seconds, belongs));
 
         if (currentSeconds is null && sequence is { IsActive: true })
@@ -244,6 +247,19 @@ public sealed class Toast : Element
         }
 
         return -1;
+    }
+
+    /// <summary>How many messages wait that belong to the screen as it is now: those held back are not yet in line.</summary>
+    int WaitingTheirTurn()
+    {
+        var count = 0;
+        foreach (var queued in waiting)
+        {
+            if (Belongs(queued.Belongs))
+                count++;
+        }
+
+        return count;
     }
 
     /// <summary>The first message waiting that belongs to the screen as it is now, taken from the queue; none if none does.</summary>

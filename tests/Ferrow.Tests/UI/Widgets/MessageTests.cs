@@ -101,6 +101,28 @@ public sealed class MessageTests : WidgetStage
     }
 
     /// <summary>
+    /// News held back while the view is away is not yet in line for the screen: however much of it the game holds, none is
+    /// turned away for the queue's length, and all of it is told once the view is back. Messages that belong to the view meanwhile,
+    /// coming faster than they can be told, still lose what goes past the queue.
+    /// </summary>
+    [Fact]
+    public void News_held_back_takes_no_place_in_the_queue_and_is_all_told_while_a_run_that_shows_still_loses_its_tail()
+    {
+        var (ui, away, runs) = (Get<Ferrow.UI.IUIService>(), true, new List<(string, int)>());
+        ui.PutOffNewsWhile(this, () => away);
+        string[] held = ["held 1", "held 2", "held 3", "held 4", "held 5", "held 6"];
+        foreach (var message in held)
+            ui.ShowToast(message);
+        foreach (var message in "a b c d e f".Split())
+            ui.ShowToast(message, belongs: () => true);
+        Watch(runs, 12);
+        away = false;
+        Watch(runs, 20);
+
+        Assert.Equal(["a", "b", "c", "d", "e", .. held], runs.Select(run => run.Item1).Where(seen => seen != "-"));
+    }
+
+    /// <summary>
     /// A toast that tells what a new level brought, hurried by the goal that the same parcel met, stays until its words have been
     /// read; a short one still makes way as quickly as before.
     /// </summary>
