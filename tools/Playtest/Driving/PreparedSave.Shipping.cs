@@ -17,7 +17,10 @@ public sealed partial class PreparedSave
     ];
 
     /// <summary>A parcel on the cart for each price. Set the day first.</summary>
-    public PreparedSave WithParcels(params long[] prices)
+    public PreparedSave WithParcels(params long[] prices) => WithParcelsOf(NumberedBouquet, prices);
+
+    /// <summary>A parcel on the cart for each price, the bouquet in the n-th made by the given maker. Set the day first.</summary>
+    public PreparedSave WithParcelsOf(Func<int, BouquetData> bouquets, params long[] prices)
     {
         foreach (var (i, price) in prices.Index())
         {
@@ -29,7 +32,7 @@ public sealed partial class PreparedSave
                 price = price,
                 hearts = order.hearts,
                 style = 2,
-                bouquet = NumberedBouquet(i),
+                bouquet = bouquets(i),
                 package = ShippedPackages[i % ShippedPackages.Length],
             });
         }
