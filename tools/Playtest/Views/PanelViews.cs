@@ -38,7 +38,12 @@ static class PanelViews
     {
         LetterData letter = new()
         {
-            nameKey = "customer.3", customerSeed = 3, template = "new_flat", hearts = 3, bouquet = wide ? PreparedSave.WideBouquet() : Bouquet, style = 3,
+            nameKey = "customer.3",
+            customerSeed = 3,
+            template = "new_flat",
+            hearts = 3,
+            bouquet = wide ? PreparedSave.WideBouquet() : Bouquet,
+            style = 3,
         };
         if (chatty)
             (letter.regular, letter.template, letter.tier, letter.gift, letter.note, letter.hearts) = ("gus", "regular_gus", 5, "tea", "thanks", 2);
