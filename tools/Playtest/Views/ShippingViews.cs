@@ -234,6 +234,12 @@ static class ShippingViews
     static void Vessels(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(level: 7).WithShowcaseOf(140, "jar", "round", "basket").WithParcels(64)).WaitForCustomer();
 
+    /// <summary>Bouquets whose paper gathers as wide as it goes, on sale in the window, a customer looking at them.</summary>
+    [View("showcase-wide")]
+    static void Wide(Driver driver) =>
+        Robot.InShop(driver, save => save.Settled(level: 7).WithShowcaseOf(140, PreparedSave.WideBouquet(), PreparedSave.WideBouquet("round", "blush"))
+            .WithParcels(64)).WaitForCustomer();
+
     [View("showcase-prices")]
     static void Repricing(Driver driver) => WithShowcase(driver).OpenShowcaseSlot(1);
 

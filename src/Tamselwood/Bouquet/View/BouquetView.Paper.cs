@@ -32,6 +32,9 @@ public sealed partial class BouquetView
     /// </summary>
     float gatheredWidth = 1;
 
+    /// <summary>How wide the wrapped paper is gathered, as a share of the sheet's own width: more than 1 round heads set far out.</summary>
+    public float GatheredWidth => InPaper ? gatheredWidth : 1;
+
     /// <summary>The steps by which the gathered sheet is widened to hold its heads.</summary>
     const float GatherStep = 0.02f;
 
