@@ -35,7 +35,7 @@ static class ShowcaseStands
             new SpriteVisual(Icons.Coin).Scaled(0.07f / Icons.Coin.Size.X).At(-0.072f, 0.06f, -0.012f),
             price.At(0.036f, 0.06f, -0.012f));
         var photo = new MeshVisual(Photo, Materials.Cutout).Named("Photo").At(0, -0.09f);
-        var placing = new ShowcaseView.Placing(photo.Node.LocalPosition, PhotoSide, SaucerTop);
+        var placing = new ShowcaseView.Placing(photo.Node.LocalPosition, PhotoSide, SaucerTop, photo.Node.LocalScale);
         var hit = new HitBox(new(Pitch, 0.5f, 0.3f), new(0, 0.25f, -0.05f)).Named("Showcase slot");
         vase.Active = index < FromTheStart;
         return new(hit.Holding(vase, photo, tag), vase, pot, photo, tag.Node, price, placing);

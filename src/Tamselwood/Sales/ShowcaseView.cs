@@ -45,6 +45,7 @@ public sealed class ShowcaseView : Component
             stand.photo.Texture ??= new RenderTarget(Resolution, Resolution) { Name = $"Showcase_{i}", Samples = 2 };
             Lens.TakeInto((RenderTarget)stand.photo.Texture, items[i].bouquet, catalog, Color.Clear);
             SetOnStand(stand, Lens.Foot);
+            FitToStand(stand, Lens.Wideness, Lens.Binding);
             stand.price.Text = $"{items[i].price}";
         }
     }
@@ -58,6 +59,18 @@ public sealed class ShowcaseView : Component
         var place = stand.placing.photo;
         stand.pot.Active = foot is null;
         stand.photo.Node.At(foot is { } share ? place with { Y = stand.placing.footing - share * stand.placing.side } : place);
+    }
+
+    /// <summary>
+    /// A bouquet whose paper gathers wider than the usual, round heads set far out on its sides, is shown smaller by as much, its
+    /// binding kept at the vase's mouth, so that it stands within its own slot and hides none of the heads of the next.
+    /// </summary>
+    static void FitToStand(Stand stand, float wideness, float binding)
+    {
+        var share = 1 / MathF.Max(1, wideness);
+        var node = stand.photo.Node;
+        node.LocalScale = stand.placing.scale * share;
+        node.At(node.LocalPosition + Vector3.Up * (binding * stand.placing.side * (1 - share)));
     }
 
     /// <summary>Drops a new bouquet into its vase.</summary>
@@ -101,7 +114,8 @@ public sealed class ShowcaseView : Component
     public sealed record Stand(HitBox hit, Node vase, Node pot, MeshVisual photo, Node tag, Label price, Placing placing);
 
     /// <param name="photo">Where the photo of a bouquet in the vase stands.</param>
-    /// <param name="side">The photo's height.</param>
+    /// <param name="side">The photo's height, above the point where it stands.</param>
     /// <param name="footing">The height on which a vessel's foot rests.</param>
-    public sealed record Placing(Vector3 photo, float side, float footing);
+    /// <param name="scale">The photo's own scale.</param>
+    public sealed record Placing(Vector3 photo, float side, float footing, Vector3 scale);
 }

@@ -54,6 +54,27 @@ public sealed class Sprite(Texture texture, float pixelsPerUnit = 100) : IMortal
         }
     }
 
+    /// <summary>Whether where the picture is drawn has been mapped, so that <see cref="Shows"/> answers at once.</summary>
+    public bool Mapped => Volatile.Read(ref footprint) is not null;
+
+    /// <summary>
+    /// Has work that reads where the picture is drawn done on a painter's thread, mapping the picture there first where it is not
+    /// mapped yet. Headless, nothing: the work is left to be done where it is first needed. The work must bear the main thread
+    /// doing the same meanwhile.
+    /// </summary>
+    public void ReadAhead(Action<Sprite> work)
+    {
+        if (!Renderer.CanDraw)
+            return;
+
+        mapAsked = true;
+        Workers.Soon(() => Log.Guard(() =>
+        {
+            _ = Footprint;
+            work(this);
+        }));
+    }
+
     /// <summary>
     /// The rectangle round what the picture draws between two heights of its area, given as shares from its bottom, in units
     /// round its pivot: a box that hugs an outline where the picture leaves much of its area bare. False, asking for the map on a

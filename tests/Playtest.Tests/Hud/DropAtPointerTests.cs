@@ -1,5 +1,6 @@
 using Tamselwood.Bouquet;
 using Tamselwood.Crafts;
+using Tamselwood.Flowers;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Hud;
@@ -887,26 +888,75 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Player.BenchStems.Count == (empty ? 1 : 4), $"A daisy let go at {point} on the {form}'s neck went back.");
         var landed = Player.BenchStems[^1].Head;
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A daisy held at {point} was drawn at {held} and landed at {landed}.");
-        var (nearest, daisy, best) = (float.MaxValue, Get<TamselConfig>().catalog.Flower(Daisy.Flower), Vector2.Zero);
-        for (var i = -60; i <= 60; i++)
-        {
-            for (var j = -10; j <= 80; j++)
-            {
-                var place = new Vector2(i, j) * 0.005f;
-                var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y));
-                if (FormArea.Outside(place, area, daisy) <= 0 && (place.Y >= radius || lean <= 60 || form == "cascade")
-                    && !view.FoldedFlapsHide(place, radius, 0.2f) && !view.OutlineBesideWrappedPaper(daisy, place, radius, 0.05f))
-                    (nearest, best) = Vector2.Distance(place, point) < nearest ? (Vector2.Distance(place, point), place) : (nearest, best);
-            }
-        }
-
-        Assert.True(nearest < float.MaxValue, $"No place in the {form} where a daisy may stand.");
+        var (nearest, best) = NearestPlaceSeenWrapped(view, form, Get<TamselConfig>().catalog.Flower(Daisy.Flower), radius, point);
         // With no heads to keep clear of, it stands at the nearest such place, or at a ring within reach of it.
         var (screen, stands) = (Player.Bench.ScreenOf(point), Player.Bench.ScreenOf(landed));
         Assert.True(Vector2.Distance(landed, point) <= nearest + (empty ? 0.07f : 2 * radius + 0.01f),
             $"A daisy let go at {point} ({screen}) on the {form}'s neck stands at {landed} ({stands}), {Vector2.Distance(landed, point):0.000} "
             + $"from it; it may stand {nearest:0.000} from it, at {best}.");
         Assert.False(view.FoldedFlapsHide(landed, radius, 0.2f), $"A daisy let go at {point} stands at {landed}, under the folded flaps.");
+    }
+
+    /// <summary>
+    /// A stem from the drawer let go low on the opened paper, where the folded flaps would cover its head and the cone narrows
+    /// below the sheet's sides, or out on the open flaps' edge past the sheet, moves no further than to the nearest place where
+    /// it stands up off the neck, in the heads' area, with no more than a little of it under the folded flaps nor out beside the
+    /// wrap: not straight up until the flaps leave it, which is further, nor to a far place. It is drawn there while held. The
+    /// points are where players let go: the report's (721, 520) on a Little Posy at 1024x768 and its mirror, low in the cone,
+    /// and out on the open flaps.
+    /// </summary>
+    [Theory]
+    [InlineData("mini_hand", "rose/red", 0.146f, 0.04f, 1024, 768)]
+    [InlineData("mini_hand", "rose/red", -0.146f, 0.04f, 1280, 720)]
+    [InlineData("mini_hand", "cosmos/lilac", 0.1f, 0.03f, 1280, 720)]
+    [InlineData("round", "rose/pink", 0.12f, 0.08f, 1024, 768)]
+    [InlineData("sheaf", "daisy/white", 0.18f, 0.06f, 1280, 720)]
+    [InlineData("mini_hand", "rose/pink", 0.28f, 0.14f, 1024, 768)]
+    [InlineData("round", "tulip/pink", -0.28f, 0.14f, 1280, 720)]
+    public void A_head_let_go_low_on_the_paper_moves_no_further_than_it_must_to_show_once_wrapped(string form, string kind, float x, float y, int width, int height)
+    {
+        Resize(width, height);
+        var point = new Vector2(x, y);
+        OneRoseIn(form, atTheShears: false);
+        var view = Player.Bench.view;
+        Player.CarryStem(StemKey.Parse(kind), point);
+        Play(0.1f);
+        var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == 2, $"A {kind} let go at {point} on the {form}'s paper went back.");
+        var landed = Player.BenchStems[1].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} was drawn at {held} and landed at {landed}.");
+        var flower = Get<TamselConfig>().catalog.Flower(StemKey.Parse(kind).Flower);
+        var (nearest, best) = NearestPlaceSeenWrapped(view, form, flower, radius, point);
+        var (screen, stands) = (Player.Bench.ScreenOf(point), Player.Bench.ScreenOf(landed));
+        Assert.True(Vector2.Distance(landed, point) <= nearest + 0.015f,
+            $"A {kind} let go at {point} ({screen}) on the {form}'s paper stands at {landed} ({stands}), {Vector2.Distance(landed, point):0.000} "
+            + $"from it; it may stand {nearest:0.000} from it, at {best} ({Player.Bench.ScreenOf(best)}).");
+    }
+
+    /// <summary>
+    /// The nearest place to a point, found by a search over the heads' area, where a head of the kind and radius stands up off the
+    /// neck, no more than a fifth of it under the folded flaps and no more than a petal's tip of it out beside the wrap.
+    /// </summary>
+    (float Distance, Vector2 Place) NearestPlaceSeenWrapped(BouquetView view, string form, FlowerDefinition? flower, float radius, Vector2 point)
+    {
+        var (area, nearest, best) = (Player.Bench.CurrentForm!, float.MaxValue, Vector2.Zero);
+        for (var i = -60; i <= 60; i++)
+        {
+            for (var j = -10; j <= 80; j++)
+            {
+                var place = new Vector2(i, j) * 0.005f;
+                var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y));
+                if (FormArea.Outside(place, area, flower) <= 0 && (place.Y >= radius || lean <= 60 || form == "cascade")
+                    && !view.FoldedFlapsHide(place, radius, 0.2f) && !view.OutlineBesideWrappedPaper(flower, place, radius, 0.05f))
+                    (nearest, best) = Vector2.Distance(place, point) < nearest ? (Vector2.Distance(place, point), place) : (nearest, best);
+            }
+        }
+
+        Assert.True(nearest < float.MaxValue, $"No place in the {form} where a head of radius {radius} may stand.");
+        return (nearest, best);
     }
 
     public static TheoryData<string, float, float, bool, int, int> OnTheNeck

@@ -17,7 +17,10 @@ public sealed partial class PreparedSave
     ];
 
     /// <summary>A parcel on the cart for each price. Set the day first.</summary>
-    public PreparedSave WithParcels(params long[] prices)
+    public PreparedSave WithParcels(params long[] prices) => WithParcelsOf(NumberedBouquet, prices);
+
+    /// <summary>A parcel on the cart for each price, the bouquet in the n-th made by the given maker. Set the day first.</summary>
+    public PreparedSave WithParcelsOf(Func<int, BouquetData> bouquets, params long[] prices)
     {
         foreach (var (i, price) in prices.Index())
         {
@@ -29,7 +32,7 @@ public sealed partial class PreparedSave
                 price = price,
                 hearts = order.hearts,
                 style = 2,
-                bouquet = NumberedBouquet(i),
+                bouquet = bouquets(i),
                 package = ShippedPackages[i % ShippedPackages.Length],
             });
         }
@@ -46,10 +49,14 @@ public sealed partial class PreparedSave
     }
 
     /// <summary>A bouquet in the showcase for each form, each asking its suggested price.</summary>
-    public PreparedSave WithShowcaseOf(long suggested, params string[] forms)
+    public PreparedSave WithShowcaseOf(long suggested, params string[] forms) =>
+        WithShowcaseOf(suggested, [.. forms.Select(NumberedBouquet)]);
+
+    /// <summary>These bouquets in the showcase, each asking its suggested price.</summary>
+    public PreparedSave WithShowcaseOf(long suggested, params BouquetData[] bouquets)
     {
         Section<ShowcaseSave>(SaveKeys.Showcase).items =
-            [.. forms.Select((form, i) => new ShowcaseItem { bouquet = NumberedBouquet(i, form), price = suggested, suggested = suggested })];
+            [.. bouquets.Select(bouquet => new ShowcaseItem { bouquet = bouquet, price = suggested, suggested = suggested })];
         return this;
     }
 
@@ -57,6 +64,8 @@ public sealed partial class PreparedSave
     public static BouquetData Bouquet(string form) => NumberedBouquet(0, form);
 
     static BouquetData NumberedBouquet(int number) => NumberedBouquet(number, ShownForms[number % ShownForms.Length]);
+
+    static BouquetData NumberedBouquet(string form, int number) => NumberedBouquet(number, form);
 
     static BouquetData NumberedBouquet(int number, string form)
     {

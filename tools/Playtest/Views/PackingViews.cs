@@ -1,6 +1,7 @@
 using Tamselwood.House;
 using Tamselwood.Packing;
 using Tamselwood.Progress;
+using Tamselwood.Saves;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Packing;
 using Tamselwood.Setup;
@@ -155,7 +156,14 @@ static class PackingViews
 
     /// <summary>Every package as a finished parcel, over its icon; and below them, the gifts.</summary>
     [View("packages")]
-    static void Packages(Driver driver)
+    static void Packages(Driver driver) => Shelf(driver, static (config, number) =>
+    {
+        var form = config.catalog.Form(FormsShown[number])!;
+        return PreparedSave.FinishedBouquet(form.id, form.SlotCount, config.catalog.wraps[number].id);
+    });
+
+    /// <summary>Every package in a row, as the cart pictures it, each holding the bouquet made for its place, with the gifts below.</summary>
+    static void Shelf(Driver driver, Func<TamselConfig, int, BouquetData> bouquet)
     {
         Robot.InShop(driver, save => save.Settled());
         var config = driver.Get<TamselConfig>();
@@ -163,7 +171,7 @@ static class PackingViews
         for (var i = 0; i < config.catalog.packages.Count; i++)
         {
             var (package, place) = (config.catalog.packages[i], new Vector3((i % 6 - 2.5f) * 0.36f, 0.2f - i / 6 * 0.48f, 0));
-            shelf.Add(Parcel(driver, package, i).At(place).Turned(y: 16));
+            shelf.Add(Parcel(driver, package, i, bouquet(config, i)).At(place).Turned(y: 16));
             shelf.Add(new SpriteVisual(package.icon!.Texture.AsSprite(0.11f)).At(place - Vector3.Up * 0.06f));
         }
 
@@ -175,6 +183,29 @@ static class PackingViews
         driver.Play(0.1f);
     }
 
+    /// <summary>
+    /// A Little Posy whose heads stand far out on its sides, its paper gathered wide round them, at the packing table: on the mat
+    /// before it goes in, and then in a package of each kind, a bag and a window box.
+    /// </summary>
+    [View("packing-wide", "bag", false)]
+    [View("packing-wide-bag", "bag", true)]
+    [View("packing-wide-box", "box", true)]
+    static void Wide(Driver driver, string package, bool inserted)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 13).WithCoins(240)
+            .WithOrderAtPacking(form: "mini_hand", package: package, bouquet: PreparedSave.WideBouquet()));
+        robot.GoTo(StationId.Packing);
+        robot.WaitForPacking(Step.Insert);
+        if (inserted)
+            robot.InsertBouquet();
+        driver.Play(0.6f);
+    }
+
+    /// <summary>Every package, as the cart pictures it, holding a bouquet whose paper gathers as wide as it goes.</summary>
+    [View("packages-wide")]
+    static void PackagesWide(Driver driver) => Shelf(driver, static (config, number) =>
+        PreparedSave.WideBouquet(number % 2 == 0 ? "mini_hand" : "round", config.catalog.wraps[number].id));
+
     [Benchmark("packing")]
     static Action WithTheDrawerOut(Driver driver)
     {
@@ -182,11 +213,9 @@ static class PackingViews
         return () => { };
     }
 
-    static ParcelView Parcel(Driver driver, PackageDefinition package, int number)
+    static ParcelView Parcel(Driver driver, PackageDefinition package, int number, BouquetData flowers)
     {
         var (config, card, view) = (driver.Get<TamselConfig>(), new RenderTarget(320, 320), ParcelModels.Build(package.id));
-        var form = config.catalog.Form(FormsShown[number])!;
-        var flowers = PreparedSave.FinishedBouquet(form.id, form.SlotCount, config.catalog.wraps[number].id);
         driver.Find<ParcelPhoto>().Take(
             card, package, flowers, config.catalog, config.gifts[number], NoteCard.All[0], config.people.Portrait(number),
             labelTilt: number % 5 - 2, Loc.Get($"customer.{number}"), Loc.Get(package.nameKey));

@@ -31,11 +31,20 @@ static class PanelViews
         driver.Play(Settling);
     }
 
-    [View("letter", false)]
-    [View("letter-long", true)]
-    static void Letter(Driver driver, bool chatty)
+    [View("letter", false, false)]
+    [View("letter-long", true, false)]
+    [View("letter-wide", false, true)]
+    static void Letter(Driver driver, bool chatty, bool wide)
     {
-        LetterData letter = new() { nameKey = "customer.3", customerSeed = 3, template = "new_flat", hearts = 3, bouquet = Bouquet, style = 3 };
+        LetterData letter = new()
+        {
+            nameKey = "customer.3",
+            customerSeed = 3,
+            template = "new_flat",
+            hearts = 3,
+            bouquet = wide ? PreparedSave.WideBouquet() : Bouquet,
+            style = 3,
+        };
         if (chatty)
             (letter.regular, letter.template, letter.tier, letter.gift, letter.note, letter.hearts) = ("gus", "regular_gus", 5, "tea", "thanks", 2);
         driver.Launch(save => save.Settled(day: 2, level: 1).WithLetters(letter, new() { nameKey = "customer.4", hearts = 1 }));

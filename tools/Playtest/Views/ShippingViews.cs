@@ -45,6 +45,16 @@ static class ShippingViews
         driver.Play(1);
     }
 
+    /// <summary>The cart seen from its station, each parcel on it holding a bouquet whose paper gathers as wide as it goes.</summary>
+    [View("shipping-cart-wide")]
+    static void CartWide(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled(day: 2, level: 3)
+            .WithParcelsOf(static i => PreparedSave.WideBouquet(i % 2 == 0 ? "mini_hand" : "round", i % 3 == 0 ? "blush" : "kraft"), 64, 118, 92, 140, 75))
+            .GoTo(StationId.Shipping);
+        driver.PlayUntil(() => driver.Find<LaneView>().SignsSettled, 3, "the signs across the street to be judged");
+    }
+
     [View("shipping-pile")]
     static void Pile(Driver driver)
     {
@@ -223,6 +233,12 @@ static class ShippingViews
     [View("showcase-vessels")]
     static void Vessels(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(level: 7).WithShowcaseOf(140, "jar", "round", "basket").WithParcels(64)).WaitForCustomer();
+
+    /// <summary>Bouquets whose paper gathers as wide as it goes, on sale in the window, a customer looking at them.</summary>
+    [View("showcase-wide")]
+    static void Wide(Driver driver) =>
+        Robot.InShop(driver, save => save.Settled(level: 7).WithShowcaseOf(140, PreparedSave.WideBouquet(), PreparedSave.WideBouquet("round", "blush"))
+            .WithParcels(64)).WaitForCustomer();
 
     [View("showcase-prices")]
     static void Repricing(Driver driver) => WithShowcase(driver).OpenShowcaseSlot(1);

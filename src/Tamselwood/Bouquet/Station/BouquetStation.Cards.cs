@@ -91,7 +91,14 @@ public sealed partial class BouquetStation
         enabled = stock.Count > 0 || Coins >= stock.Flower.PiecePrice,
     };
 
-    TrayItem StemCard(StemStock stock) => new()
+    TrayItem StemCard(StemStock stock)
+    {
+        // Where its head may stand is weighed against the outline of its petals, mapped before the card is dragged out.
+        stock.Flower.petals?.MapAhead();
+        return StemCardOf(stock);
+    }
+
+    TrayItem StemCardOf(StemStock stock) => new()
     {
         value = stock.Key,
         tinted = FlowerArt.Petals(stock.Flower, stock.Color),

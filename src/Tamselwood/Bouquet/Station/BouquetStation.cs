@@ -312,6 +312,7 @@ public sealed partial class BouquetStation : StationBehaviour
             return;
 
         KeepFitted();
+        view.ShapeSheetAhead();
         // A third row of wishes would reach down onto the book: the book gives way, its top a gap below the chips.
         Hud.book.ReachUpTo(Hud.wish.FootOnScreen ?? float.PositiveInfinity, BookBelowChips);
         if (grip == Grip.None)

@@ -33,6 +33,15 @@ public sealed class BouquetPhoto : Component
     /// </summary>
     public float? Foot { get; private set; }
 
+    /// <summary>
+    /// How much wider than the usual the last bouquet's paper is gathered, to hold heads set far out on its sides: 1 for one that
+    /// gathers to the sheet's own width or stands in no paper.
+    /// </summary>
+    public float Wideness { get; private set; } = 1;
+
+    /// <summary>Where the binding of the last bouquet lies in its picture, as a share of the picture's height from the bottom.</summary>
+    public float Binding { get; private set; } = 0.5f;
+
     /// <summary>The width of the frame in the world.</summary>
     public float FrameSize => 2 * lens.HalfHeight;
 
@@ -61,6 +70,7 @@ public sealed class BouquetPhoto : Component
             }
 
             Foot = view.FootHeight is { } foot ? (foot - lens.Node.Position.Y) / FrameSize + 0.5f : null;
+            (Wideness, Binding) = (view.GatheredWidth, (view.ToWorld(view.Neck).Y - lens.Node.Position.Y) / FrameSize + 0.5f);
             lens.Background = backdrop;
             lens.Render(target);
         }

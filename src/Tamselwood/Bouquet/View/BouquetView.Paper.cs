@@ -32,6 +32,9 @@ public sealed partial class BouquetView
     /// </summary>
     float gatheredWidth = 1;
 
+    /// <summary>How wide the wrapped paper is gathered, as a share of the sheet's own width: more than 1 round heads set far out.</summary>
+    public float GatheredWidth => InPaper ? gatheredWidth : 1;
+
     /// <summary>The steps by which the gathered sheet is widened to hold its heads.</summary>
     const float GatherStep = 0.02f;
 
@@ -272,7 +275,9 @@ public sealed partial class BouquetView
         wrapFront.Shows(new Vector2(point.X + HingeX, point.Y) / WrapScale) || wrapFront.Shows(new Vector2(HingeX - point.X, point.Y) / WrapScale);
 
     // With both flaps folded the sheet is gathered, upright, to the given share of its own width.
-    bool OnGatheredSheet(Vector2 point, float width = 1) => wrapBack.Shows(new Vector2(point.X / width, point.Y) / WrapScale);
+    bool OnGatheredSheet(Vector2 point, float width = 1) => OnSheet(wrapBack, new(point.X / width, point.Y));
+
+    static bool OnSheet(Sprite sheet, Vector2 point) => sheet.Shows(point / WrapScale);
 
     /// <summary>
     /// The least width, in steps, to which the sheet is gathered round the heads that stand in it, so that none of them lies out
@@ -321,22 +326,64 @@ public sealed partial class BouquetView
     /// <summary>
     /// For each cell of the plane round the gathered sheet, whether it lies on the sheet, up out of its top, or out beside it:
     /// off the sheet, with the sheet nearer to it inward along its row, toward the middle, than straight down its column. Made
-    /// once the sheet's picture has been read, and kept: the gathered sheet is the same in every paper.
+    /// once the sheet's picture has been read, and kept for every view: the gathered sheet is the same in every paper.
     /// </summary>
-    byte[]? SheetMap
-    {
-        get
-        {
-            if (sheetMap is not null)
-                return sheetMap;
+    byte[]? SheetMap => Gathered?.Map;
 
+    /// <summary>
+    /// The height of the plane at which the gathered sheet is widest, the lowest such, and how far out to either side it reaches
+    /// there; nowhere while the sheet's picture is not read.
+    /// </summary>
+    (float Height, float Reach) Shoulders => Gathered is { } shape ? (shape.Shoulders, shape.Reach) : (0, 0);
+
+    /// <summary>The gathered sheet's shape, made on first need where it was not made ahead; null while its picture is not read.</summary>
+    GatheredSheet? Gathered => GatheredSheet.Of(wrapBack);
+
+    /// <summary>
+    /// Makes the shape of the gathered sheet on a painter's thread as soon as its picture has been mapped, so that no frame waits
+    /// for it when the first head is weighed against it. Asked each frame that the bench is shown; headless, the shape is made
+    /// where it is first needed.
+    /// </summary>
+    public void ShapeSheetAhead()
+    {
+        if (wrapBack.Mapped && !GatheredSheet.Asked(wrapBack))
+            GatheredSheet.Ahead(wrapBack);
+    }
+
+    /// <summary>Where the sheet lies once both flaps are folded: its shoulders, and a map of the plane round it.</summary>
+    sealed class GatheredSheet
+    {
+        readonly Sprite sheet;
+
+        public readonly float Shoulders, Reach;
+
+        public readonly byte[] Map;
+
+        GatheredSheet(Sprite sheet, float shoulders, float reach, byte[] map) => (this.sheet, Shoulders, Reach, Map) = (sheet, shoulders, reach, map);
+
+        // The one in use, and the picture that a painter's thread is making one of.
+        static GatheredSheet? made;
+        static Sprite? asked;
+
+        public static GatheredSheet? Of(Sprite sheet) => Volatile.Read(ref made) is { } known && ReferenceEquals(known.sheet, sheet) ? known : Make(sheet);
+
+        public static bool Asked(Sprite sheet) => ReferenceEquals(Volatile.Read(ref asked), sheet) || ReferenceEquals(Volatile.Read(ref made)?.sheet, sheet);
+
+        public static void Ahead(Sprite sheet)
+        {
+            Volatile.Write(ref asked, sheet);
+            sheet.ReadAhead(static picture => Make(picture));
+        }
+
+        static GatheredSheet? Make(Sprite sheet)
+        {
             var (map, shows, any) = (new byte[SheetMapColumns * SheetMapRows], new bool[SheetMapColumns * SheetMapRows], false);
             for (var row = 0; row < SheetMapRows; row++)
             {
                 for (var column = 0; column < SheetMapColumns; column++)
                 {
                     var cell = new Vector2(-SheetMapReach + (column + 0.5f) * SheetMapStep, SheetMapFloor + (row + 0.5f) * SheetMapStep);
-                    any |= shows[row * SheetMapColumns + column] = OnGatheredSheet(cell);
+                    any |= shows[row * SheetMapColumns + column] = OnSheet(sheet, cell);
                 }
             }
 
@@ -373,30 +420,13 @@ public sealed partial class BouquetView
                 }
             }
 
-            return sheetMap = map;
-        }
-    }
-
-    byte[]? sheetMap;
-
-    /// <summary>
-    /// The height of the plane at which the gathered sheet is widest, the lowest such, and how far out to either side it reaches
-    /// there.
-    /// </summary>
-    (float Height, float Reach) Shoulders
-    {
-        get
-        {
-            if (shoulders is { } known)
-                return known;
-
             var (widest, at, reach) = (0, 0f, 0f);
             for (var y = 0f; y <= ShouldersScan; y += ShouldersStep)
             {
                 var (across, farthest) = (0, 0f);
                 for (var x = ShouldersStep / 2; x <= ShouldersScan; x += ShouldersStep)
                 {
-                    if (OnGatheredSheet(new(x, y)) || OnGatheredSheet(new(-x, y)))
+                    if (OnSheet(sheet, new(x, y)) || OnSheet(sheet, new(-x, y)))
                         (across, farthest) = (across + 1, x);
                 }
 
@@ -404,12 +434,11 @@ public sealed partial class BouquetView
                     (widest, at, reach) = (across, y, farthest);
             }
 
-            shoulders = (at, reach);
-            return (at, reach);
+            var shape = new GatheredSheet(sheet, at, reach, map);
+            Volatile.Write(ref made, shape);
+            return shape;
         }
     }
-
-    (float Height, float Reach)? shoulders;
 
     const float ShouldersScan = 0.8f, ShouldersStep = 0.005f;
 
