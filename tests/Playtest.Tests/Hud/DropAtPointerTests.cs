@@ -1379,10 +1379,7 @@ public sealed class DropAtPointerTests : Driver
                 (Rose, new(0.03f, -0.2f))], side, inPlane: true);
         }
         else
-        {
-            LetGoLowInTheJar([(big, new(-0.06f, -0.01f)), (big, new(0.06f, -0.01f)), (big, new(0, -0.1f)), (big, new(-0.03f, -0.2f)),
-                (big, new(0.03f, -0.2f)), (big, new(-0.01f, -0.3f)), (big, new(0.05f, -0.1f))], side, inPlane: true);
-        }
+            LetGoLowInTheJar([.. BroadLow.Select(at => (big, at))], side, inPlane: true);
 
         Assert.Equal(Player.Bench.Capacity, Player.BenchStems.Count);
 
@@ -1391,6 +1388,31 @@ public sealed class DropAtPointerTests : Driver
         var (wide, tall) = (discs.Max(d => d.Head.X + d.Radius) - discs.Min(d => d.Head.X - d.Radius), discs.Max(d => d.Head.Y + d.Radius) - discs.Min(d => d.Head.Y - d.Radius));
         Assert.True(tall <= wide,
             $"The full jar's heads stand {tall:0.000} tall and {wide:0.000} wide, a stack rather than a bunch: {string.Join(", ", discs.Select(d => d.Head))}.");
+    }
+
+    /// <summary>Where a player lets go of broad heads low in a jar's glass until it is full: at its left and right, in the middle and lower down.</summary>
+    static readonly Vector2[] BroadLow = [new(-0.06f, -0.01f), new(0.06f, -0.01f), new(0, -0.1f), new(-0.03f, -0.2f), new(0.03f, -0.2f), new(-0.01f, -0.3f), new(0.05f, -0.1f)];
+
+    /// <summary>
+    /// A jam jar filled to the last stem with hydrangeas, the broadest heads, let go low in its glass rounds into a dome over its
+    /// mouth: its top rises to one crown, not to two humps with a notch between them. The layout is a player's, on either side
+    /// and at both shapes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothSides))]
+    public void A_jar_filled_with_broad_heads_let_go_low_rounds_into_a_dome(int side, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds().WithStems(9, "hydrangea/blue")
+            .WithOrderOnBench("allotment_shed", "jar"));
+        var hydrangea = new StemKey("hydrangea", "blue");
+        LetGoLowInTheJar([.. BroadLow.Select(at => (hydrangea, at))], side, inPlane: true);
+
+        Assert.Equal(Player.Bench.Capacity, Player.BenchStems.Count);
+        var discs = Player.BenchStems.Select((stem, index) => (stem.Head, Player.Bench.view.HeadRadius(index))).ToList();
+        var (notch, radius) = (HeadDiscs.DeepestNotch(discs), discs.Average(static disc => disc.Item2));
+        Assert.True(notch <= 0.4f * radius,
+            $"The full jar's top dips {notch:0.000} between two humps, {notch / radius:0.00} of a head's radius: {string.Join(", ", discs.Select(disc => disc.Head))}.");
     }
 
     /// <summary>Day 2's roses and tulips after two daisies, and a later day's hydrangeas, whose heads are the broadest: both sides, both shapes.</summary>

@@ -195,7 +195,7 @@ public sealed partial class BouquetStation
             return ring;
 
         var near = form.container is FormContainer.Jar && sides is { } glass
-            ? LowestWithin(rim, form, flower, radius, glass, holder, 2 * radius)
+            ? RoundingOut(rim, form, flower, radius, glass, holder, 2 * radius)
             : AsideFrom(rim, form, flower, held: holder, reach: 2 * radius, sides: sides);
         if (Crowding(near, flower, radius, 0, holder) <= 0)
             return near;
@@ -203,26 +203,32 @@ public sealed partial class BouquetStation
             return null;
 
         // A head let go in the glass is one the player means to stand in it. A jar's glass, barely wider than a broad head, is
-        // filled from its mouth up and out, the lowest room first, so that its heads fan over the glass rather than climb over
-        // each other into a column; elsewhere the nearest place within the sides where every head shows. In a vessel so full that
-        // there is none, the one there that hides least.
-        return form.container is FormContainer.Jar ? LowestWithin(rim, form, flower, radius, sides.Value) : AsideFrom(rim, form, flower, sides: sides);
+        // filled out from its mouth, the heads rounding into a dome over it rather than climbing over each other into a column or
+        // fanning out flat; elsewhere the nearest place within the sides where every head shows. In a vessel so full that there
+        // is none, the one there that hides least.
+        return form.container is FormContainer.Jar ? RoundingOut(rim, form, flower, radius, sides.Value) : AsideFrom(rim, form, flower, sides: sides);
     }
 
     /// <summary>
-    /// The lowest place over a jar's glass, nearest its mouth, where a head of this radius, in front of the others, stands with its
-    /// stem in the mouth and leaves every head seen, the side it came up on before the far one, so that the heads fan out round the
-    /// mouth rather than climb over each other: within the glass's sides, or, standing clear above the mouth, leaning out past a
-    /// side by half its radius, as cut flowers fan out of a jar. Where the glass is too full for that, the lowest there that
-    /// leaves every head mostly seen, and where none does even that, the one that hides least.
+    /// The place over a jar's glass where a head of this radius, in front of the others, stands with its stem in the mouth, leaves
+    /// every head seen, and rounds out the dome that the heads make over the mouth: the one nearest the mouth, going out to the
+    /// sides counting less than going up (<see cref="DomeWidth"/>), the side it came up on before the far one, so that the heads
+    /// fill out round the mouth ring by ring, as cut flowers stand in a jar, rather than fill its lowest room and fan out flat or
+    /// climb over each other. A gap in the heads' top, between heads that stand higher on either side of it, draws it as much as
+    /// coming nearer the mouth by twice its depth, so that the dome's top rounds rather than rise in two humps. The place lies
+    /// within the glass's sides, or, standing clear above the mouth, leaning out past a side by most of its radius, as the outer
+    /// heads of a jar lean out over its rim. Where the glass is too full for that, the same there among those that leave every
+    /// head mostly seen, and where none does even that, the one that hides least. A green, set in behind the heads, makes no part
+    /// of their dome: it takes the lowest room near where it came up, where it peeks out between them.
     /// </summary>
     /// <param name="held">A place that a head holds, and the most of such a head that it may leave hidden.</param>
     /// <param name="reach">How far from where it came up it is looked for.</param>
-    Vector2 LowestWithin(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius, (float Left, float Right) sides,
+    Vector2 RoundingOut(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius, (float Left, float Right) sides,
         (Vector2 At, float Share)? held = null, float reach = float.MaxValue)
     {
         NoteHiddenSamples();
-        var lean = LeanPastTheGlass * radius;
+        TraceTheTop();
+        var (lean, green) = (LeanPastTheGlass * radius, flower?.role is BouquetRole.Greenery);
         var (best, cost, mostly, mostlyCost, least, fewest, leastCost) = (rim, float.MaxValue, rim, float.MaxValue, rim, float.MaxValue, float.MaxValue);
         for (var x = sides.Left - lean; x <= sides.Right + lean; x += AsideStep)
         {
@@ -236,7 +242,9 @@ public sealed partial class BouquetStation
                 if ((place.X < sides.Left || place.X > sides.Right) && place.Y < radius)
                     continue;
 
-                var reached = place.Y + Outward * MathF.Abs(place.X) + AcrossTheGlass * MathF.Abs(place.X - rim.X);
+                var reached = AcrossTheGlass * MathF.Abs(place.X - rim.X) + (green
+                    ? place.Y + Outward * MathF.Abs(place.X)
+                    : new Vector2(place.X / DomeWidth, place.Y).Length() - GapPull * GapInTheTop(place.X));
                 if (reached >= cost)
                     continue;
                 if (Crowding(place, flower, radius * JudgedWider, 0, held) <= 0)
@@ -253,11 +261,74 @@ public sealed partial class BouquetStation
     }
 
     /// <summary>
-    /// How far past the glass's side, in shares of its radius, a head in a jar may lean out, as cut flowers in a jar fan out over
-    /// its rim: the rest of it stays over the glass, and it stands clear above the mouth, so that its stem is seen coming up out of
-    /// the mouth rather than the head hanging beside the jar.
+    /// How far past the glass's side, in shares of its radius, a head in a jar may lean out, as the outer heads of a jar lean out
+    /// over its rim: the rest of it stays over the glass, and it stands clear above the mouth, so that its stem is seen coming up
+    /// out of the mouth rather than the head hanging beside the jar.
     /// </summary>
-    const float LeanPastTheGlass = 0.5f;
+    const float LeanPastTheGlass = 0.85f;
+
+    /// <summary>
+    /// How much wider than tall the dome is that the heads in a jar round into: going out to either side of the mouth counts this
+    /// much less against a place than going up from it, so that the heads spread over the rim as they rise.
+    /// </summary>
+    const float DomeWidth = 1.4f;
+
+    /// <summary>
+    /// How much going out to either side of the mouth counts against a place in a jar for a green, beside going up: much less, so
+    /// that a green, set in behind the heads, takes the lowest room near where it came up and peeks out between them.
+    /// </summary>
+    const float Outward = 0.15f;
+
+    /// <summary>How much a gap in the heads' top draws a head in a jar, against coming nearer the mouth by the gap's depth.</summary>
+    const float GapPull = 2;
+
+    /// <summary>The width of a column of the heads' top as it is traced, and how far to either side of the binding it is traced.</summary>
+    const float TopStep = 0.005f, TopReach = 0.6f;
+
+    /// <summary>The heads' top, column by column across the bouquet: the highest edge of any head there, or the binding's height.</summary>
+    readonly float[] top = new float[(int)(2 * TopReach / TopStep) + 1];
+
+    /// <summary>Whether any head reaches over each column of the heads' top.</summary>
+    readonly bool[] covered = new bool[(int)(2 * TopReach / TopStep) + 1];
+
+    /// <summary>For each column, how deep the heads' top dips there below the lower of the highest heads to either side of it.</summary>
+    readonly float[] gaps = new float[(int)(2 * TopReach / TopStep) + 1];
+
+    /// <summary>Traces the heads' top and its gaps, from the heads as they were noted.</summary>
+    void TraceTheTop()
+    {
+        for (var column = 0; column < top.Length; column++)
+        {
+            var (x, highest) = (column * TopStep - TopReach, float.MinValue);
+            foreach (var (middle, radius) in headDiscs.AsSpan(0, headCount))
+            {
+                if (MathF.Abs(x - middle.X) < radius)
+                    highest = MathF.Max(highest, middle.Y + MathF.Sqrt(radius * radius - (x - middle.X) * (x - middle.X)));
+            }
+
+            (covered[column], top[column]) = (highest > float.MinValue, MathF.Max(highest, 0));
+        }
+
+        // The highest to the left of each column, then the gap against the highest to its right, where there are heads on both.
+        var left = float.MinValue;
+        for (var column = 0; column < top.Length; column++)
+        {
+            gaps[column] = left;
+            if (covered[column])
+                left = MathF.Max(left, top[column]);
+        }
+
+        var right = float.MinValue;
+        for (var column = top.Length - 1; column >= 0; column--)
+        {
+            gaps[column] = MathF.Max(0, MathF.Min(gaps[column], right) - top[column]);
+            if (covered[column])
+                right = MathF.Max(right, top[column]);
+        }
+    }
+
+    /// <summary>How deep the heads' top, as last traced, dips at a point across the bouquet.</summary>
+    float GapInTheTop(float x) => gaps[Math.Clamp((int)MathF.Round((x + TopReach) / TopStep), 0, gaps.Length - 1)];
 
     /// <summary>
     /// How much wider than it is drawn a head is judged where it is to leave every head in a jar seen: a head is judged at a few
@@ -265,13 +336,7 @@ public sealed partial class BouquetStation
     /// </summary>
     const float JudgedWider = 1.05f;
 
-    /// <summary>
-    /// How much going out to either side of the mouth counts against a place in a jar, beside going up: much less, so that the
-    /// heads fill the glass's lowest room round the mouth and fan out over its rim before they climb over each other.
-    /// </summary>
-    const float Outward = 0.15f;
-
-    /// <summary>How much going across the glass from where a head came up counts against it, beside going out from the mouth: less, so that heads fan out round the mouth before they climb.</summary>
+    /// <summary>How much going across the glass from where a head came up counts against it, beside going out from the mouth: less, so that the heads round out on either side of the mouth.</summary>
     const float AcrossTheGlass = 0.25f;
 
     /// <summary>The last place found for a held head come up over the rim onto a place already taken: from where, in which bouquet and with how many stems.</summary>
