@@ -39,7 +39,7 @@ static class CatHaunts
             garden.widePerch = BehindTheCan(StationId.Garden, Room.Garden.X + 1.22f),
             BehindTheCan(StationId.Terrace, Room.Terrace.X + 1.28f, landing: Room.Terrace.X + 1.3f),
             Bed(),
-            OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.3f, yaw: 160),
+            AtTheDesk(),
             OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 1.07f, z: -0.45f, yaw: 200),
             OnThePackingTable(),
             Perch(StationId.Packing, Kind.Loaf, Room.Packing.Perch, yaw: 200, Room.Packing.Perch with { Y = 0, Z = TakeOffZ }),
@@ -125,6 +125,21 @@ static class CatHaunts
         perch.lookOut = new(0, 1.6f, 3);
         return perch;
     }
+
+    /// <summary>
+    /// On the desk under the order board, left of the tablet. The cat leaps onto the desk from the floor beyond its right end, past the
+    /// board, and walks along its front into the seat, seen from the side: a leap up from the floor straight in front of the seat would
+    /// carry its head and back over the foot of the cards.
+    /// </summary>
+    static CatPerch AtTheDesk()
+    {
+        var (seat, right, front) = (new Vector3(Room.Orders.X - 0.4f, Top, -0.3f), Room.Orders.Desk.Max.X, Room.Orders.Desk.Min.Z + DeskEdge);
+        return Perch(StationId.Orders, Kind.Sit, seat, yaw: 160,
+            new(right + 0.2f, 0, front - 0.3f), new(right - 0.06f, Top, front), new(seat.X + 0.25f, Top, front));
+    }
+
+    /// <summary>How far in from the desk's front edge the cat walks along it.</summary>
+    const float DeskEdge = 0.12f;
 
     static CatPerch Crate(Vector3 crate) =>
         Perch(StationId.Bouquet, Kind.Box, crate + Vector3.Up * 0.17f, yaw: 148, new Vector3(crate.X, 0, TakeOffZ));

@@ -111,6 +111,26 @@ public sealed partial class ShopCat
     /// </summary>
     Rect HeadOnScreen(Camera camera) => Outlining(camera, HeadBalls, whiskers: false);
 
+    /// <summary>How near its seat the cat on its way there counts as come, for those in the street choosing where to stand.</summary>
+    const float AlmostThere = 0.6f;
+
+    /// <summary>The seat that the cat, in sight, is a few strides from, on its way up; none otherwise.</summary>
+    CatPerch? Arriving => Moving && going is { } seat && Vector3.Distance(Node.Position, seat.Seat) < AlmostThere && OnScreen ? seat : null;
+
+    /// <summary>
+    /// What the cat will hide at rest on a seat, as <see cref="ScreenRect"/> and <see cref="HeadOnScreen"/> give it once it is there:
+    /// the whole cat lying on a loaf's seat, its head and ears sitting on another; drawn from its outline at rest there.
+    /// </summary>
+    Rect SeatedOnScreen(Camera camera, CatPerch seat)
+    {
+        var lies = LiesOn(seat);
+        var outline = lies ? Lying : Sitting;
+        var (seen, turn, scale) = (new Outlined(camera), Quaternion.FromAngles(0, seat.Yaw, 0), Node.WorldScale.Y);
+        foreach (var (at, radius) in outline.AsSpan(0, seat.kind == CatPerch.Kind.Loaf ? outline.Length : HeadBalls))
+            seen.Add(seat.Seat + turn * (at with { X = at.X * seat.tailSide }) * scale, radius * scale);
+        return seen.Box;
+    }
+
     /// <summary>The box round the first so many balls of the outline and the whiskers.</summary>
     Rect Outlining(Camera camera, int balls, bool whiskers = true)
     {

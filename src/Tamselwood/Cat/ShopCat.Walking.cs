@@ -102,7 +102,7 @@ public sealed partial class ShopCat
         else if (At is { steps: var steps })
         {
             for (var i = steps.Length - 1; i >= 0; i--)
-                Add(ref here, steps[i]);
+                Add(ref here, steps[i], crouched: UnderTheBoard(At));
             if (steps.Length > 0)
                 floor = steps[0];
         }
@@ -115,16 +115,16 @@ public sealed partial class ShopCat
         foreach (var point in Floor(floor, perch.Foot))
             Add(ref here, point);
         for (var i = 1; i < perch.steps.Length; i++)
-            Add(ref here, perch.steps[i]);
-        Add(ref here, perch.Seat, last: true);
+            Add(ref here, perch.steps[i], crouched: UnderTheBoard(perch));
+        Add(ref here, perch.Seat, last: true, crouched: UnderTheBoard(perch));
 
-        void Add(ref Vector3 here, Vector3 point, bool last = false, bool low = false)
+        void Add(ref Vector3 here, Vector3 point, bool last = false, bool low = false, bool crouched = false)
         {
             if (Vector3.DistanceSquared(here, point) < 1e-6f)
                 return;
 
             var (hop, stride) = (MathF.Abs(point.Y - here.Y) > HighestStep, (point - here).WithY(0).Length());
-            path.Enqueue(new(point, hop, last && !hop && stride <= StepInStride ? stride : 0, low && hop));
+            path.Enqueue(new(point, hop, last && !hop && stride <= StepInStride ? stride : 0, low && hop, crouched && !hop && point.Y > HighestStep));
             here = point;
         }
     }
@@ -181,12 +181,14 @@ public sealed partial class ShopCat
         }
         else
         {
+            if (move.Crouched && rig.Pose != Striding && rig.Pose != StridingIn)
+                rig.Set(Striding);
             if (way.Length() >= 0.01f)
                 Walk(move.To.Y, way, dt, move.StepIn > 0 ? SteppingIn(way, move.StepIn) : null);
             else
                 path.Dequeue();
 
-            if (rig.Pose == CatPose.Stand && going is { } seat && Vector3.Distance(Node.Position, seat.Seat) < LetsItsTailDown)
+            if ((rig.Pose == CatPose.Stand || rig.Pose == Striding) && going is { } seat && Vector3.Distance(Node.Position, seat.Seat) < LetsItsTailDown)
                 LetTheTailDown(seat);
 
             SkipHidden();
@@ -312,8 +314,8 @@ public sealed partial class ShopCat
     {
         Hopping = true;
         var (from, to) = (Node.Position, move.To);
-        var apex = MathF.Max(from.Y, to.Y) + (move.Low ? LowHop : 0.14f);
-        var seen = InSight || path.Count > 0 || going?.station != StationId.Bouquet || FlightSeenWhole();
+        var apex = Apex(from, move);
+        var seen = InSight || path.Count > 0 || going?.station != StationId.Bouquet || FlightSeenWhole(from, to, apex);
         if (seen)
         {
             rig.Set(CatPose.Crouch, snappy: true);
@@ -348,32 +350,39 @@ public sealed partial class ShopCat
         Hopping = false;
         SkipHidden();
 
-        void Fly(float share) => (Node.Position, groundY) = (Above(share), Vector3.Lerp(from, to, share).Y);
+        void Fly(float share) => (Node.Position, groundY) = (Arc(from, to, apex, share), Vector3.Lerp(from, to, share).Y);
+    }
 
-        Vector3 Above(float share)
-        {
-            var (below, fall) = (Vector3.Lerp(from, to, share), (2 * share - 1) * (2 * share - 1));
-            return below.WithY(Num.Mix(apex, share < 0.5f ? from.Y : to.Y, fall));
-        }
+    float Apex(Vector3 from, Move move) => MathF.Max(from.Y, move.To.Y) + (move.Low ? LowHop : 0.14f);
 
-        // At the bench, whose views stand close to the table, the last leap onto a seat from out of sight that the edges of the
-        // screen would cut, as up from the floor close before the camera to the crate, is taken unseen: the cat is next seen on it.
-        bool FlightSeenWhole()
-        {
-            const int Samples = 8;
-            if (houseCamera is not { InFocus: true, IsMoving: false, View: var camera })
-                return true;
+    /// <summary>Where a leap from one point to another over an apex has the cat at a share of its flight.</summary>
+    static Vector3 Arc(Vector3 from, Vector3 to, float apex, float share)
+    {
+        var (below, fall) = (Vector3.Lerp(from, to, share), (2 * share - 1) * (2 * share - 1));
+        return below.WithY(Num.Mix(apex, share < 0.5f ? from.Y : to.Y, fall));
+    }
 
-            var (screen, heading) = (new Rect(Vector2.Zero, camera.PixelSize), (to - from).WithY(0));
-            for (var i = 1; i < Samples; i++)
-            {
-                var box = WalkingBox(Above((float)i / Samples), heading.Length() > 0.01f ? heading : Node.Forward);
-                if (box.Overlaps(screen) && !(screen.Contains(box.Min) && screen.Contains(box.Max)))
-                    return false;
-            }
-
+    /// <summary>
+    /// Whether, at a station the camera rests at, a leap would show the cat whole all the way or not at all: one that the edges of the
+    /// screen would cut as it comes in from out of sight is taken unseen, as at the bench the last leap up from the floor close before
+    /// the camera to the crate, or at the order board the leap up onto the desk's far end beside the screen's edge; the cat is next
+    /// seen where it lands, or on along the desk where it is seen whole.
+    /// </summary>
+    bool FlightSeenWhole(Vector3 from, Vector3 to, float apex)
+    {
+        const int Samples = 8;
+        if (houseCamera is not { InFocus: true, IsMoving: false, View: var camera })
             return true;
+
+        var (screen, heading) = (new Rect(Vector2.Zero, camera.PixelSize), (to - from).WithY(0));
+        for (var i = 1; i < Samples; i++)
+        {
+            var box = WalkingBox(Arc(from, to, apex, (float)i / Samples), heading.Length() > 0.01f ? heading : Node.Forward);
+            if (box.Overlaps(screen) && !(screen.Contains(box.Min) && screen.Contains(box.Max)))
+                return false;
         }
+
+        return true;
     }
 
     /// <summary>Leaves out the part of the way that nobody would see, but never the last move.</summary>
@@ -403,6 +412,9 @@ public sealed partial class ShopCat
         StandOn(point);
         if ((path.Peek().To - point).WithY(0) is var way && way.Length() > 0.01f)
             Node.Rotation = Quaternion.Facing(way);
+        // Seen first along the desk under the board, it is already crouched there.
+        if (path.Peek().Crouched)
+            rig.Snap(Striding);
         OutFromBehindTheButtons();
     }
 
@@ -423,7 +435,7 @@ public sealed partial class ShopCat
     {
         const float SampleGap = 0.2f;
         if (move.Hop)
-            return Visible(move.To) || Visible((from + move.To) / 2 + Vector3.Up * 0.2f) ? from : null;
+            return (Visible(move.To) || Visible((from + move.To) / 2 + Vector3.Up * 0.2f)) && (!UnderTheBoard(going) || FlightSeenWhole(from, move.To, Apex(from, move))) ? from : null;
 
         var (samples, runUp) = (Num.Ceil(Vector3.Distance(from, move.To) / SampleGap), houseCamera.IsMoving ? 2 : 0);
         if (!houseCamera.IsMoving && WalksInFromTheEdge(from, move.To, samples) is { } edge)
@@ -532,13 +544,22 @@ public sealed partial class ShopCat
     /// </summary>
     static readonly CatPose Turning = CatPose.Stand with { tailLift = -18, tailCurl = -2, tailWrap = 46 };
 
+    /// <summary>
+    /// Along the desk under the order board, whose cards hang low over it, the cat walks crouched with its head held low and its ears
+    /// laid back, its tail low behind it: walking tall, its head would come up over the foot of the cards.
+    /// </summary>
+    static readonly CatPose Striding = CatPose.Crouch with { drop = 0.05f, neck = 26, head = -16, ears = -10, tailLift = 18, tailCurl = 4 };
+
+    /// <summary>Crouched so on the last stride to its seat, with its tail let down as in <see cref="Turning"/>.</summary>
+    static readonly CatPose StridingIn = Striding with { tailLift = Turning.tailLift, tailCurl = Turning.tailCurl, tailWrap = Turning.tailWrap };
+
     /// <summary>How near its seat the cat lets its tail down.</summary>
     const float LetsItsTailDown = 0.5f;
 
     void LetTheTailDown(CatPerch perch)
     {
         rig.TailSide = perch.tailSide;
-        rig.Set(Turning);
+        rig.Set(rig.Pose == Striding ? StridingIn : Turning);
     }
 
     /// <summary>Turns on its seat to face the way that the perch does, before it lies low at the bench or rests.</summary>
@@ -566,5 +587,6 @@ public sealed partial class ShopCat
 
     /// <param name="StepIn">How long the last stride onto the seat is, when it is taken turning to the seat's way; zero otherwise.</param>
     /// <param name="Low">Whether the move is a hop of the way down off the front of a seat, taken low.</param>
-    readonly record struct Move(Vector3 To, bool Hop, float StepIn = 0, bool Low = false);
+    /// <param name="Crouched">Whether the cat walks it crouched, along the desk under the order board.</param>
+    readonly record struct Move(Vector3 To, bool Hop, float StepIn = 0, bool Low = false, bool Crouched = false);
 }

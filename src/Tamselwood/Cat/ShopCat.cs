@@ -113,11 +113,13 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
         // Lying on the pots' step, or sitting behind the can, it is at the end of their row, where somebody outside who looks in
         // would stand: a face behind the cat is not in sight, and a line said from it would seem to come from the cat. Sitting,
         // its head comes up to the chin of whoever stands there, and a chin under its head is as much a face hidden; the body
-        // below it stays under the faces.
+        // below it stays under the faces. On its last strides to such a seat it is there already for somebody choosing where to stand:
+        // they would have the cat before their face a moment after stopping.
         World.Find<StreetLife>()?.SeenBefore(view => (Resting, At?.kind) switch
         {
             (true, CatPerch.Kind.Loaf) => (ScreenRect(view), Node.Position.Z),
             (true, _) => (HeadOnScreen(view), Node.Position.Z),
+            _ when Arriving is { } seat => (SeatedOnScreen(view, seat), seat.Seat.Z),
             _ => default,
         });
 

@@ -230,6 +230,11 @@ public sealed partial class LaneView
             if (walking && sign.InkSeenBy(camera) is { } ink && AnyOver(standingNow, ink))
                 continue;
 
+            // Whoever moves in place over them, as a customer hops in her cheer, hides them for the whole round of it, as they fade
+            // under cover: met between two hops, the sign would letter again only to fade at the next.
+            if (UnderSomebodyInPlace(camera, sign))
+                continue;
+
             // A board of which some shows with none of its letters reads as a sign whose name was rubbed out: it goes as a
             // fragment does.
             judged++;
@@ -388,6 +393,9 @@ public sealed partial class LaneView
         }
     }
 
+    bool UnderSomebodyInPlace(Camera camera, Label sign) =>
+        inPlace.Count > 0 && sign.InkSeenBy(camera) is { } ink && AnyOver(inPlace, ink) && CoveredAtTheInks(camera, camera.Lens, sign);
+
     bool CoveredAtTheInks(Camera camera, in CameraLens lens, Label sign)
     {
         var count = sign.LetterInks(letters);
@@ -470,7 +478,8 @@ public sealed partial class LaneView
             var all = FilledLately(lately, seen, new(box.Center.X, box.Center.Z));
             bodiesNow.Add(box);
             standingNow.Add(all);
-            if (!Within(all, camera.ScreenRect(box with { Size = box.Size + new Vector3(4 * StandingSway) })))
+            var reach = (camera.ScreenRect(box with { Size = box.Size + new Vector3(4 * StandingSway) }).Size - seen.Size) / 2;
+            if (!EachHolds(lately, all, reach))
                 inPlace.Add(all);
         }
 
@@ -518,6 +527,21 @@ public sealed partial class LaneView
         foreach (var (_, box, _) in lately)
             all = all.Union(box);
         return all;
+    }
+
+    // Whether each box that somebody filled over the last round, let out by the reach of their sway, holds all that they filled:
+    // not so for somebody who moves in place, at any moment of the round. Judged by the box of now alone, a customer at the top
+    // of a cheer's hop fills all of it and seems to stand still, and a sign behind her was lettered there, between two hops,
+    // only to fade again under her as she came down.
+    static bool EachHolds(List<(float At, Rect Box, Vector2 Middle)> lately, Rect all, Vector2 reach)
+    {
+        foreach (var (_, box, _) in lately)
+        {
+            if (!Within(all, new Rect(box.Min - reach, box.Size + 2 * reach)))
+                return false;
+        }
+
+        return true;
     }
 
     static bool Within(Rect inner, Rect outer) =>

@@ -39,12 +39,9 @@ public sealed class OffTheCardsTests : Driver
                     break;
 
                 seen++;
-                cat.FindScreenBalls(camera, balls);
-                foreach (var card in cards)
+                foreach (var (card, paper, over) in CardsUnder(cat, camera, cards))
                 {
-                    var paper = card.ScreenRect(camera);
-                    if (balls.FirstOrDefault(ball => Vector2.Distance(Vector2.Clamp(ball.Centre, paper.Min, paper.Max), ball.Centre) < ball.Radius) is { Radius: > 0 } over
-                        && shapes.Add(card.title.Text))
+                    if (shapes.Add(card.title.Text))
                         faults.Add($"{(asleep ? "asleep" : "awake")} after {step / 10f:0.0} s: over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}, a ball at {over.Centre:0} r {over.Radius:0}");
                 }
             }
@@ -105,15 +102,17 @@ public sealed class OffTheCardsTests : Driver
                         break;
 
                     seen++;
-                    cat.FindScreenBalls(camera, balls);
+                    foreach (var (card, paper, over) in CardsUnder(cat, camera, cards))
+                    {
+                        if (shown.Add("cat " + card.title.Text))
+                            faults.Add($"{view}, {what}, after {step / 10f:0.0} s: the cat over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}, a ball at {over.Centre:0} r {over.Radius:0}");
+                    }
+
                     var letters = LettersOnScreen(cat, camera);
                     var hearts = HeartsOnScreen(camera);
                     foreach (var card in cards)
                     {
                         var paper = card.ScreenRect(camera);
-                        if (balls.FirstOrDefault(ball => Vector2.Distance(Vector2.Clamp(ball.Centre, paper.Min, paper.Max), ball.Centre) < ball.Radius) is { Radius: > 0 } over
-                            && shown.Add("cat " + card.title.Text))
-                            faults.Add($"{view}, {what}, after {step / 10f:0.0} s: the cat over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}, a ball at {over.Centre:0} r {over.Radius:0}");
                         if (letters is { } zs && zs.Intersect(paper) is { Width: > 0, Height: > 0 } && shown.Add("letters " + card.title.Text))
                             faults.Add($"{view}, {what}, after {step / 10f:0.0} s: its letters at {zs.Min:0}..{zs.Max:0} over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}");
                         if (hearts is { } puff && puff.Intersect(paper) is { Width: > 0, Height: > 0 } && shown.Add("hearts " + card.title.Text))
@@ -124,6 +123,68 @@ public sealed class OffTheCardsTests : Driver
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Following the player from the garden to the board, the cat comes up onto the desk and walks to its seat without any part of
+    /// it drawn over a card, on boards of a few days: it once leapt up the middle of the desk with its back to the player, its head
+    /// and back standing over the foot of the lower row. Nor is it seen leaping with the screen's edge cutting it, as up onto the
+    /// desk's far end beside the edge.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en", 12)]
+    [InlineData(1280, 720, "fr", 21)]
+    [InlineData(1024, 768, "en", 21)]
+    [InlineData(1024, 768, "fr", 12)]
+    [InlineData(1280, 720, "en", 5)]
+    [InlineData(1024, 768, "fr", 5)]
+    public void Coming_up_onto_the_desk_the_cat_is_never_drawn_over_a_card(int width, int height, string language, int day)
+    {
+        var robot = default(Robot)!;
+        BeginAt(width, height, language, () => robot = Robot.InShop(this, save => save.Settled(day: day, level: 12)));
+        var (cat, camera, faults) = (robot.Cat, Find<HouseCamera>().View, new List<string>());
+        var desk = Desk(cat);
+        robot.GoTo(StationId.Garden);
+        robot.WaitForCat();
+        robot.GoTo(StationId.Orders);
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var cards = CardsOn(robot);
+        var (frames, seen, shown, screen) = (0, 0, new HashSet<string>(), new Rect(Vector2.Zero, camera.PixelSize));
+        cat.GoTo(desk);
+        while (cat.At != desk && frames++ < 60 * 20)
+        {
+            Step();
+            if (!cat.OnScreen)
+                continue;
+
+            seen++;
+            if (cat.Hopping && cat.ScreenRect(camera) is var drawn && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max)) && shown.Add("cut"))
+                faults.Add($"leaping at {cat.Node.Position:0.00}, frame {frames}: cut by the screen's edge, drawn at {drawn.Min:0}..{drawn.Max:0}");
+            foreach (var (card, paper, over) in CardsUnder(cat, camera, cards))
+            {
+                if (shown.Add(card.title.Text))
+                    faults.Add($"{(cat.Hopping ? "leaping" : "walking")} at {cat.Node.Position:0.00}, frame {frames}: over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}, a ball at {over.Centre:0} r {over.Radius:0}");
+            }
+        }
+
+        Assert.True(cat.At == desk, "The cat did not come to the desk.");
+        Assert.True(seen > 5, $"The cat was seen coming to the desk in only {seen} frames.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Each card on the screen that a ball of the cat's outline meets, with its paper's box and the first such ball.</summary>
+    List<(OrderCardView Card, Rect Paper, (Vector2 Centre, float Radius) Ball)> CardsUnder(ShopCat cat, Camera camera, List<OrderCardView> cards)
+    {
+        cat.FindScreenBalls(camera, balls);
+        var under = new List<(OrderCardView, Rect, (Vector2, float))>();
+        foreach (var card in cards)
+        {
+            var paper = card.ScreenRect(camera);
+            if (balls.FirstOrDefault(ball => Vector2.Distance(Vector2.Clamp(ball.Centre, paper.Min, paper.Max), ball.Centre) < ball.Radius) is { Radius: > 0 } over)
+                under.Add((card, paper, over));
+        }
+
+        return under;
     }
 
     static CatPerch Desk(ShopCat cat) => cat.perches.Single(static perch => perch is { station: StationId.Orders, kind: CatPerch.Kind.Sit });
