@@ -55,7 +55,18 @@ public sealed partial class CloudSaveService : IBootTask, IBootTaskTimeout
             if (CloudSaveFile.Sections(bytes) is null)
                 throw new InvalidDataException("not a save");
 
-            DurableFile.Write(JsonSaveService.SaveFilePath, bytes, backupPath: JsonSaveService.SaveFilePath + ReplacedSuffix);
+            // The shop played before is kept beside the cloud's: the save file, or where that holds no shop (it is kept aside as
+            // any such file is), the backup that the shop was read from.
+            var (path, replaced) = (JsonSaveService.SaveFilePath, JsonSaveService.SaveFilePath + ReplacedSuffix);
+            var wasWhole = !File.Exists(path) || HoldsAShop(path);
+            if (!wasWhole)
+            {
+                UnreadableSaves.Keep(path, "save");
+                if (File.Exists(JsonSaveService.BackupPath))
+                    File.Move(JsonSaveService.BackupPath, replaced, overwrite: true);
+            }
+
+            DurableFile.Write(path, bytes, backupPath: wasWhole ? replaced : null);
             File.Delete(JsonSaveService.BackupPath);
             return bytes;
         }
@@ -66,6 +77,19 @@ public sealed partial class CloudSaveService : IBootTask, IBootTaskTimeout
         finally
         {
             File.Delete(PendingPath);
+        }
+    }
+
+    static bool HoldsAShop(string path)
+    {
+        try
+        {
+            SaveFormat.ReadFile(path, allowTrailingText: true);
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
         }
     }
 

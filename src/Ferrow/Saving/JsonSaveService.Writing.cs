@@ -53,15 +53,18 @@ public sealed partial class JsonSaveService
                 : latestSavedAt == DateTime.MaxValue ? latestSavedAt
                 : latestSavedAt.AddTicks(1);
             (dirty, lastWriteTime) = (false, Clock.RealTime);
+
+            // Only a save file that holds a shop becomes the backup: one that could not be read is kept aside already, and the
+            // backup beside it may be the only sound copy of the shop, as when the shop was read from it.
+            var (path, backup) = (SaveFilePath, mainHoldsAShop ? BackupPath : null);
             if (!now)
             {
-                var (path, backup) = (SaveFilePath, BackupPath);
                 writing = Aside.Run(() => WriteFile(gathered, savedAt, path, backup));
                 return;
             }
 
-            WriteFile(gathered, savedAt, SaveFilePath, BackupPath);
-            WorksAgain();
+            WriteFile(gathered, savedAt, path, backup);
+            Wrote();
         }
         catch (Exception failure)
         {
@@ -99,7 +102,7 @@ public sealed partial class JsonSaveService
     /// <summary>The records that the game holds, by their sections' keys.</summary>
     internal IEnumerable<KeyValuePair<string, object>> Held => live;
 
-    static void WriteFile(IReadOnlyList<(string, object)> gathered, DateTime savedAt, string path, string backup) =>
+    static void WriteFile(IReadOnlyList<(string, object)> gathered, DateTime savedAt, string path, string? backup) =>
         DurableFile.Write(path, SaveFormat.Envelope(gathered, savedAt), backup);
 
     /// <summary>Waits for the write on the worker, if one is under way, and takes in how it went.</summary>
@@ -112,7 +115,7 @@ public sealed partial class JsonSaveService
         try
         {
             written.GetAwaiter().GetResult();
-            WorksAgain();
+            Wrote();
         }
         catch (Exception failure)
         {
@@ -135,6 +138,13 @@ public sealed partial class JsonSaveService
         var inTheWay = Directory.Exists(TempPath) || Directory.Exists(SaveFilePath) || File.Exists(Host.DataFolder);
         WriteFailure = new(Host.DataFolder, inTheWay ? SaveWriteTrouble.Blocked : SaveWriteFailure.KindOf(failure));
         WritingChanged?.Invoke();
+    }
+
+    /// <summary>A write reached the disk: the save file holds the shop, and goes to the backup's place with the next one.</summary>
+    void Wrote()
+    {
+        mainHoldsAShop = true;
+        WorksAgain();
     }
 
     void WorksAgain()

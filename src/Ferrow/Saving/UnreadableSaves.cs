@@ -25,8 +25,7 @@ public static class UnreadableSaves
 
     static string Keep(string stem, Func<string, bool> holds, Action<string> copy)
     {
-        // A file that stays unreadable from one launch to the next is found again each time, or again as the backup once a write
-        // has moved it there, and must not push out the others.
+        // A file that stays unreadable from one launch to the next is found again each time, and must not push out the others.
         if (All().FirstOrDefault(holds) is { } already)
             return already;
 

@@ -168,20 +168,35 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal((CloudTap.SignedIn, 4), (stage.Finish(Cloud.SignInOrSave()), Cloud.CloudAhead?.Level));
     }
 
+    /// <summary>
+    /// A whole copy waiting from the cloud replaces the save, and the shop played before (level 2) is kept beside it: the save
+    /// file, or the backup that the shop was read from where the save file was cut short, which is then kept aside.
+    /// </summary>
     [Theory]
-    [InlineData("""{"sections":{"levels":{"level":8}}}""", 8)]
-    [InlineData("""{"sections":{"levels":{"le""", 2)]
-    public void A_waiting_copy_replaces_the_save_only_if_it_is_whole(string copy, int level)
+    [InlineData("""{"sections":{"levels":{"level":8}}}""", false, 8)]
+    [InlineData("""{"sections":{"levels":{"le""", false, 2)]
+    [InlineData("""{"sections":{"levels":{"level":8}}}""", true, 8)]
+    public void A_waiting_copy_replaces_the_save_only_if_it_is_whole(string copy, bool cutSave, int level)
     {
         stage.Boot();
-        Progress.SetLevel(2);
         var path = JsonSaveService.SaveFilePath;
+        Progress.SetLevel(2);
+        if (cutSave)
+            Progress.SetLevel(3);
 
-        stage.Restart(() => File.WriteAllText(path + ".cloud", copy));
+        var cut = File.ReadAllBytes(path)[..20];
+
+        stage.Restart(() =>
+        {
+            File.WriteAllText(path + ".cloud", copy);
+            if (cutSave)
+                File.WriteAllBytes(path, cut);
+        });
 
         Assert.Equal(level, Progress.CurrentLevel);
         Assert.False(File.Exists(path + ".cloud"));
         Assert.Contains("\"level\":2", File.ReadAllText(level == 8 ? path + ".beforecloud" : path));
+        Assert.Equal(cutSave, UnreadableSaves.All().Any(kept => File.ReadAllBytes(kept).AsSpan().SequenceEqual(cut)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Ferrow.Saving;
 using Ferrow.Testing;
@@ -169,6 +170,65 @@ public sealed class SaveTests : AppStage
         WritePage(4);
         foreach (var damaged in new[] { mainBytes, backupBytes, cutBytes }.OfType<byte[]>().Where(bytes => bytes.Length > 0))
             Assert.Contains(UnreadableSaves.All(), copy => File.ReadAllBytes(copy).AsSpan().SequenceEqual(damaged));
+    }
+
+    /// <summary>
+    /// The save's files as a damage or a cut write leaves them (page 2 in the save file, 1 in the backup, 3 in a cut write's whole
+    /// copy) and the page the shop comes back with, none for a new game; after the one write that follows and a second cut of the
+    /// save file, as a crash in the next write would leave it, the shop still comes back with it: no write puts a file that cannot
+    /// be read in the backup's place.
+    /// </summary>
+    [Theory]
+    [InlineData("cut 0.5", "whole", "none", 1)]
+    [InlineData("empty", "whole", "none", 1)]
+    [InlineData("zeros", "whole", "none", 1)]
+    [InlineData("whole", "cut 0.5", "none", 2)]
+    [InlineData("cut 0.5", "whole", "whole", 3)]
+    [InlineData("none", "whole", "whole", 3)]
+    [InlineData("cut 0.5", "cut 0.4", "none", 0)]
+    public void After_a_damaged_file_the_next_write_keeps_a_copy_that_reads(string save, string backup, string cutWrite, int read)
+    {
+        WritePage(1);
+        WritePage(2);
+        var (oldBackup, oldMain) = (File.ReadAllBytes(BackupPath), File.ReadAllBytes(MainPath));
+        var later = JObject.Parse(Encoding.UTF8.GetString(oldMain));
+        (later["savedAt"], later["sections"]!["diary"]!["page"]) = (Clock.UtcNow.AddMinutes(1).ToString("O"), 3);
+        var copy = Encoding.UTF8.GetBytes(later.ToString(Formatting.None));
+        byte[]? Laid(string how, byte[] whole) => how switch
+        {
+            "none" => null,
+            "whole" => whole,
+            "zeros" => new byte[whole.Length],
+            "empty" => [],
+            _ => whole[..(int)(whole.Length * double.Parse(how[4..], System.Globalization.CultureInfo.InvariantCulture))],
+        };
+        var (main, back, cut) = (Laid(save, oldMain), Laid(backup, oldBackup), Laid(cutWrite, copy));
+
+        Restart(() =>
+        {
+            Lay(MainPath, main);
+            Lay(BackupPath, back);
+            Lay(MainPath + DurableFile.TempSuffix, cut);
+        });
+        Assert.Equal(read, Entry.page);
+        var backupBefore = File.Exists(BackupPath) ? File.ReadAllBytes(BackupPath) : null;
+        WritePage(read);
+
+        // The backup is the one that was there, or a write that reads.
+        if (File.Exists(BackupPath) && !(backupBefore?.AsSpan().SequenceEqual(File.ReadAllBytes(BackupPath)) ?? false))
+            SaveFormat.ReadFile(BackupPath, allowTrailingText: true);
+
+        Restart(() => File.WriteAllBytes(MainPath, File.ReadAllBytes(MainPath)[..(int)(new FileInfo(MainPath).Length / 2)]));
+        Assert.Equal(read, Entry.page);
+        Assert.True(read == 0 || !Save.TakeUnreadable()!.Value.ShopLost);
+
+        static void Lay(string path, byte[]? bytes)
+        {
+            if (bytes is null)
+                File.Delete(path);
+            else
+                File.WriteAllBytes(path, bytes);
+        }
     }
 
     [Fact]

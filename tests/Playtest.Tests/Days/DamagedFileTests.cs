@@ -122,6 +122,37 @@ public sealed class DamagedFileTests : Driver
             Assert.Equal(cloud, File.ReadAllBytes(CloudCopy));
     }
 
+    /// <summary>
+    /// A save file cut short beside a sound backup: the shop comes from the backup, and after the first write that follows, a
+    /// power cut and a second cut of the save file, as a crash in the next write would leave it, still find the shop whole.
+    /// </summary>
+    [Fact]
+    public void A_shop_read_from_its_backup_outlives_a_second_cut_of_the_save_file()
+    {
+        PreparedSave.Edit(DamagedSaveTests.MidGame);
+        var shop = SectionsIn(File.ReadAllText(JsonSaveService.SaveFilePath));
+        var (day, level) = (Day(shop), (int)shop[SaveKeys.Player]!["level"]!);
+        File.Copy(JsonSaveService.SaveFilePath, JsonSaveService.BackupPath);
+
+        CutTheSaveFile();
+        var cut = File.ReadAllBytes(JsonSaveService.SaveFilePath);
+        BeginLaunch();
+        PlayUntil(() => !File.ReadAllBytes(JsonSaveService.SaveFilePath).AsSpan().SequenceEqual(cut), 5, "the first write");
+        Abandon();
+
+        CutTheSaveFile();
+        Launch();
+        Assert.Equal((day, level), (Get<ILevelProgress>().CurrentLevel, Get<ISaveService>().Get<PlayerSave>(SaveKeys.Player).level));
+        var kept = Path.GetFileName(UnreadableSaves.All().OrderByDescending(File.GetLastWriteTimeUtc).First());
+        PlayUntil(() => Reads(Loc.Format("save.read_backup", kept)), 3, "the menu to say that the shop came from its backup");
+
+        static void CutTheSaveFile()
+        {
+            var bytes = File.ReadAllBytes(JsonSaveService.SaveFilePath);
+            File.WriteAllBytes(JsonSaveService.SaveFilePath, bytes[..(bytes.Length / 2)]);
+        }
+    }
+
     static FileDamage NoShopInTheFile(string main) => new($"{main} in the file, with a sound backup",
         shop => new(Main: main, Backup: Text(WithCoins(shop, BackupCoins), Ago(1))),
         shop => WithCoins(shop, BackupCoins), Kept: ["save.json"]);
