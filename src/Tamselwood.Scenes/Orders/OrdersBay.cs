@@ -61,7 +61,7 @@ static class OrdersBay
         {
             paper = new(CardPaper) { Order = 50 },
             portrait = new SpriteVisual { Order = 53 }.At(-0.335f, 0.25f, -0.012f),
-            title = Lettering(1.4f).Aligned(Align.Left).Sized(0.68f, 0.26f).At(0.13f, 0.25f, -0.01f),
+            title = Lettering(1.4f).Aligned(Align.Left).Sized(0.665f, 0.26f).At(0.1375f, 0.25f, -0.01f),
             scribbles = new MeshVisual(new("OrderCardScribbles"), Material.Flat) { Order = 54 }.At(0, 0, -0.01f),
             glance = new MeshVisual(new("OrderCardGlance"), Material.Flat) { Order = 54, Enabled = false }.At(0, 0, -0.01f),
             stamp = Lettering(1.3f).Sized(0.62f, 0.17f).At(-0.16f, -0.35f, -0.01f).Turned(z: -8),

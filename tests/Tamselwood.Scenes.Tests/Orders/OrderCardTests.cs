@@ -10,9 +10,12 @@ public sealed class OrderCardTests
     /// <summary>The lower edge of the pin painted on the card, the top of the handwriting's highest stroke and the portrait's right edge.</summary>
     const float UnderPin = 0.362f, OverScribbles = 0.09f, BesidePortrait = -0.225f;
 
+    /// <summary>The least gap between the portrait and a name: on the board at 4:3 a card is some 130 pixels wide, so about 3 pixels.</summary>
+    const float LeastGap = 0.025f;
+
     /// <summary>
     /// Every name that a card can be given and every stamp, in both languages: each is written whole, at no less than the card's least
-    /// size, under the pin, clear of the portrait, the handwriting and the wished flower, and inside the paper.
+    /// size, under the pin, a clear gap right of the portrait, clear of the handwriting and the wished flower, and inside the paper.
     /// </summary>
     [Theory]
     [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
@@ -32,7 +35,7 @@ public sealed class OrderCardTests
             card.Show(new OrderData { id = "order" }, name, null, stage.Shop.catalog, false, new());
             card.stamp.Text = stamps[i % stamps.Count];
             stage.Step();
-            Check(card.title, BesidePortrait, 0.47f, OverScribbles, UnderPin, faults);
+            Check(card.title, BesidePortrait + LeastGap, 0.47f, OverScribbles, UnderPin, faults);
         }
 
         foreach (var stamp in stamps)
@@ -43,6 +46,33 @@ public sealed class OrderCardTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A name's first stroke keeps the same clear gap from the portrait whatever letter it begins with: a J's hook reaches left of
+    /// where the pen stands, a B's stem starts right of it, and an A's foot just on it.
+    /// </summary>
+    [Fact]
+    public void Every_name_keeps_the_same_clear_gap_from_its_portrait()
+    {
+        const float Sameness = 0.001f;
+        using var stage = new ContentStage();
+        var card = OrdersBay.Build().Node.Find<OrdersStation>()!.cardTemplate();
+        World.Add(card.Node);
+        stage.Step();
+
+        string[] names = ["Jonah", "Juniper", "Joaquin", "Anouk", "Amara", "Bettany", "Maud", "Noor", "Vorla", "Yuki", "Tante Nine",
+            "M. Hobday", "Mme Juliette-Anne"];
+        var gaps = new Dictionary<string, float>();
+        foreach (var name in names)
+        {
+            card.Show(new OrderData { id = "order" }, name, null, stage.Shop.catalog, false, new());
+            stage.Step();
+            gaps[name] = card.title.Node.LocalPosition.X + card.title.Ink.Left - BesidePortrait;
+        }
+
+        var (least, most) = (gaps.Values.Min(), gaps.Values.Max());
+        Assert.True(least >= LeastGap && most - least <= Sameness, string.Join(", ", gaps.Select(static gap => $"{gap.Key} {gap.Value:0.0000}")));
     }
 
     /// <summary>

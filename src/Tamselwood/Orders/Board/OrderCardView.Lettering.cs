@@ -7,7 +7,7 @@ public sealed partial class OrderCardView
 
     const char NoBreak = '\u00a0';
     const float TitleSize = 1.4f;
-    const float TitleWidth = 0.68f;
+    const float TitleWidth = 0.665f;
     const float TitleOneLine = 0.26f;
     const float TitleTwoLines = 0.34f;
     const float SafeWidth = 0.97f * TitleWidth;
@@ -15,6 +15,12 @@ public sealed partial class OrderCardView
 
     /// <summary>A name on two lines holds them close, as a name is written by hand.</summary>
     const float TwoLineSpacing = 0.88f;
+
+    /// <summary>
+    /// How far the name's first stroke keeps from the portrait's edge, whichever letter it begins with: a letter's ink may start
+    /// well right of where the pen stands, as a B's does, or left of it, as the hook of a J does.
+    /// </summary>
+    const float NameGap = 0.03f;
 
     /// <summary>The height of the middle of the name's row.</summary>
     const float NameRow = 0.25f;
@@ -28,10 +34,22 @@ public sealed partial class OrderCardView
     /// <summary>Just above the highest stroke of the handwriting, which a name on two lines may come down to.</summary>
     const float OverScribbles = 0.1f;
 
-    /// <summary>Keeps the name under the pin: a name on two lines comes down towards the handwriting first, and shrinks only if it must.</summary>
+    /// <summary>
+    /// Keeps the name under the pin: a name on two lines comes down towards the handwriting first, and shrinks only if it must.
+    /// Its ink then starts at the same distance from the portrait, whatever its first letter.
+    /// </summary>
     void FitName()
     {
         FitLines();
+        KeepUnderPin();
+        var nameLeft = portrait.Node.LocalPosition.X + PortraitWidth / 2 + NameGap;
+        var ink = title.Ink;
+        var x = ink.Width > 0 ? nameLeft - ink.Left : nameLeft - title.Widget.Rect.Left;
+        title.Node.LocalPosition = title.Node.LocalPosition with { X = x };
+    }
+
+    void KeepUnderPin()
+    {
         title.Node.LocalPosition = title.Node.LocalPosition with { Y = NameRow };
         var (top, bottom) = (title.Ink.Top, title.Ink.Bottom);
         var over = NameRow + top - UnderPin;
