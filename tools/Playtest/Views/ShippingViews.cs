@@ -235,10 +235,14 @@ static class ShippingViews
         Robot.InShop(driver, save => save.Settled(level: 7).WithShowcaseOf(140, "jar", "round", "basket").WithParcels(64)).WaitForCustomer();
 
     /// <summary>Bouquets whose paper gathers as wide as it goes, on sale in the window, a customer looking at them.</summary>
+    /// <summary>Two bouquets wrapped wide round their heads stand side by side, each within its own slot, before anybody buys one.</summary>
     [View("showcase-wide")]
-    static void Wide(Driver driver) =>
+    static void Wide(Driver driver)
+    {
         Robot.InShop(driver, save => save.Settled(level: 7).WithShowcaseOf(140, PreparedSave.WideBouquet(), PreparedSave.WideBouquet("round", "blush"))
-            .WithParcels(64)).WaitForCustomer();
+            .WithParcels(64)).GoTo(StationId.Shipping);
+        driver.Play(1);
+    }
 
     [View("showcase-prices")]
     static void Repricing(Driver driver) => WithShowcase(driver).OpenShowcaseSlot(1);
