@@ -10,8 +10,9 @@ public sealed partial class TamselHud
     const float FlightScale = 1.15f, LandScale = 0.45f;
     const float StemRise = 180;
 
-    // How far a course may swing out beside the harvest cards, and how near it passes them.
-    const float AsideStep = 60, CardsClearance = 6;
+    // How far a course may swing out beside the harvest cards, how near it passes them and the top bar, and how much more it
+    // minds the bar.
+    const float AsideStep = 60, CardsClearance = 6, BarWeight = 100;
     const int AsideSteps = 12;
 
     static readonly Color Sage = new(0.612f, 0.788f, 0.718f);
@@ -119,7 +120,7 @@ public sealed partial class TamselHud
     /// <summary>
     /// The control point of a stem's course into the bucket. It rises in an arc; where that arc would pass behind the harvest
     /// cards that stack under the bucket (those up, and those kept for stems on their way), it swings out beside them instead, so
-    /// that the head is seen all the way in, though not up over the pills along the top bar before the bucket's. Of the courses
+    /// that the head is seen all the way in, though not up over the pills along the top bar before the bucket's, nor its count. Of the courses
     /// that keep clear, the one nearest the plain arc; where none does, the one that meets them least.
     /// </summary>
     Vector2 AroundTheCards(Vector2 start, Vector2 target)
@@ -130,14 +131,17 @@ public sealed partial class TamselHud
 
         var cards = InFlightSpace(reach).Grown(CardsClearance);
         var pill = bucketButton?.Widget.ScreenRect ?? bucket.ScreenRect;
-        var bar = InFlightSpace(Rect.Between(new(0, pill.Bottom), new(pill.Left, Display.Size.Y)));
+        var bar = InFlightSpace(Rect.Between(new(0, pill.Bottom), new(pill.Left, Display.Size.Y))).Grown(CardsClearance);
+        var count = InFlightSpace(bucketLabel.Widget.ScreenRect).Grown(CardsClearance);
         var (best, least) = (arc, float.MaxValue);
         for (var aside = 0; aside <= AsideSteps && least > 0; aside++)
         {
             foreach (var rise in (ReadOnlySpan<float>)[StemRise, StemRise / 3, -StemRise / 3])
             {
                 var control = arc + new Vector2(-aside * AsideStep, rise - StemRise);
-                var met = Meeting(start, control, target, cards) + Meeting(start, control, target, bar);
+                // Behind a card a head hides a while; over the bar or the bucket's count it would cover words.
+                var met = Meeting(start, control, target, cards)
+                    + BarWeight * (Meeting(start, control, target, bar) + Meeting(start, control, target, count));
                 if (met < least)
                     (best, least) = (control, met);
             }
