@@ -17,7 +17,7 @@ public static class HudCanvas
 
     public static TamselHud Build(TamselConfig config)
     {
-        var (top, hint, trails) = (new TopBar(), HintLine.Build(), Overlays.Trails());
+        var (top, hint, trails, stemTrails) = (new TopBar(), HintLine.Build(), Overlays.Trails(), Overlays.Trails());
         var (group, stationLayer, ghosts) = (Layer("Play"), Layer("Station"), Layer("Ghosts"));
         var (back, actions) = (Navigation.Back(), BenchWidgets.Actions());
         var hud = new TamselHud
@@ -58,6 +58,7 @@ public static class HudCanvas
             harvest = HarvestStack.Build(),
             coach = new GestureCoach(),
             trails = trails,
+            stemTrails = stemTrails,
             flyingStems = () => ItemIcons.Blank(),
             photoFlyer = Flyers.Photo(),
             parcelFlyer = Flyers.Parcel(),
@@ -104,8 +105,9 @@ public static class HudCanvas
             stationLayer,
             OverBanner(new HintLine.Space(hud.stations).Fill().Holding(hint), hud.back, hud.tabletButton, hud.stations),
             Layer("Corners").Holding(hud.storyButton, hud.eventBadge, hud.photoMode, hud.shopButton, hud.offerBubble, hud.edgeHint),
-            hud.harvest,
             top.Layer,
+            Layer("Stems").Holding(stemTrails),
+            hud.harvest,
             Layer("Sheets").Holding(hud.parcelCard, hud.orderPanel, OverBanner(hud.picker)),
             Layer("Reading").Holding(hud.story, hud.gallery, hud.letters),
             ghosts,

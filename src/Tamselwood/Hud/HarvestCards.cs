@@ -77,6 +77,7 @@ public sealed class HarvestCards : Element
             column.Add(card);
             coming.Add(new(card, key, Clock.UnscaledTime));
             SizeMark(card);
+            Restack();
         }
     }
 
@@ -122,6 +123,22 @@ public sealed class HarvestCards : Element
         // At its largest: a card that gets more stems swells by its punch.
         var rest = card.rect.LocalPosition.XY - card.rect.Offset + SlotOffset(card, slot);
         return Rect.Between(Widget.ToScreen(rest + low * (1 + Kick)), Widget.ToScreen(rest + high * (1 + Kick)));
+    }
+
+    /// <summary>
+    /// The screen area that the column takes: each card shown, on its way out, or kept in its place for stems still flying, with
+    /// its mark. Empty while no card is up or kept.
+    /// </summary>
+    public Rect Reach()
+    {
+        var (low, high, any) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), false);
+        foreach (var card in cards)
+        {
+            if (Room(card) is { Width: > 0 } room)
+                (low, high, any) = (Vector2.Min(low, room.Min), Vector2.Max(high, room.Max), true);
+        }
+
+        return any ? Rect.Between(low, high) : default;
     }
 
     protected override void OnFrame()
@@ -210,6 +227,7 @@ public sealed class HarvestCards : Element
         card.disc.Color = Color.Mix(color?.tint ?? Color.White, Color.White, 0.62f);
         if (kept is null)
             column.Add(card);
+        Restack();
 
         // It grows in its own place; only the top card, with nothing above it, drops in from higher up.
         var slot = column.IndexOf(card);
@@ -251,6 +269,16 @@ public sealed class HarvestCards : Element
             MoveToSlot(column[slot], slot);
         if (index < column.Count)
             closedUpAt = Clock.UnscaledTime + CloseUpSeconds;
+    }
+
+    /// <summary>
+    /// Draws the cards from the top of the column down, each over the one above it: the mark of a new flower stands out over the
+    /// top edge of its card, into the gap, and would otherwise lie half under the card above.
+    /// </summary>
+    void Restack()
+    {
+        foreach (var card in column)
+            card.rect.BringToFront();
     }
 
     static Vector2 SlotOffset(Card card, int slot) => new(0, -(card.rect.Height + Gap) * slot);

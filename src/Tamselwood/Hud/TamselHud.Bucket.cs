@@ -7,6 +7,13 @@ public sealed partial class TamselHud
 {
     const float StemSize = 112;
     const float SecondsUntilStale = 3;
+    const float FlightScale = 1.15f, LandScale = 0.45f;
+    const float StemRise = 180;
+
+    // How far a course may swing out beside the harvest cards, how near it passes them and the top bar, and how much more it
+    // minds the bar.
+    const float AsideStep = 60, CardsClearance = 6, BarWeight = 100;
+    const int AsideSteps = 12;
 
     static readonly Color Sage = new(0.612f, 0.788f, 0.718f);
 
@@ -15,6 +22,12 @@ public sealed partial class TamselHud
 
     /// <summary>Makes the picture of a flying stem, which is then kept for later flights.</summary>
     public Func<ItemIcon>? flyingStems;
+
+    /// <summary>
+    /// The trails of stems flying into the bucket. Their parent, where the stems fly, lies over the bucket and under the harvest
+    /// cards, so that a head that cannot keep clear of a card passes behind it rather than over its words.
+    /// </summary>
+    public UITrails? stemTrails;
 
     readonly Dictionary<StemKind, int> inAir = [];
     readonly Dictionary<StemKind, int> expected = [];
@@ -86,27 +99,80 @@ public sealed partial class TamselHud
     Timeline FlyStem(Widget stem, Color tint)
     {
         var (start, target) = (stem.Offset, InFlightSpace(bucket.ScreenCenter));
-        var control = (start + target) / 2 + new Vector2(0, 180);
-        var trail = new Trail(trails, tint.WithAlpha(0.8f), width: 56, life: 0.26f);
+        var control = AroundTheCards(start, target);
+        var trail = new Trail(stemTrails, tint.WithAlpha(0.8f), width: 56, life: 0.26f);
         return new Timeline().For(stem)
-            .Then(stem.LocalScale.X > 0 ? stem.ScaleTo(1.15f, 0.12f) : stem.ScaleTo(1.15f, 0.18f).Eased(Ease.OutBack))
+            .Then(stem.LocalScale.X > 0 ? stem.ScaleTo(FlightScale, 0.12f) : stem.ScaleTo(FlightScale, 0.18f).Eased(Ease.OutBack))
             .Then(Tween.Value(0, 1, 0.55f, Move).Eased(Ease.InCubic).OnEnd(trail.End))
-            .Alongside(stem.ScaleTo(0.45f, 0.55f).Eased(Ease.InCubic))
+            .Alongside(stem.ScaleTo(LandScale, 0.55f).Eased(Ease.InCubic))
             .OnComplete(Land);
 
         void Move(float t) => trail.Push(stem.Turned(z: 140 * t).Offset = UIFlight.Bezier(start, control, target, t));
 
         void Land()
         {
-            trails?.Glint(target + Chance.InDisc() * 26, 44, Sage);
-            trails?.Glint(target + Chance.InDisc() * 26, 36, Color.White);
+            stemTrails?.Glint(target + Chance.InDisc() * 26, 44, Sage);
+            stemTrails?.Glint(target + Chance.InDisc() * 26, 36, Color.White);
             PunchBucket();
         }
     }
 
+    /// <summary>
+    /// The control point of a stem's course into the bucket. It rises in an arc; where that arc would pass behind the harvest
+    /// cards that stack under the bucket (those up, and those kept for stems on their way), it swings out beside them instead, so
+    /// that the head is seen all the way in, though not up over the pills along the top bar before the bucket's, nor its count. Of the courses
+    /// that keep clear, the one nearest the plain arc; where none does, the one that meets them least.
+    /// </summary>
+    Vector2 AroundTheCards(Vector2 start, Vector2 target)
+    {
+        var arc = (start + target) / 2 + new Vector2(0, StemRise);
+        if (harvest.Reach() is not { Width: > 0 } reach)
+            return arc;
+
+        var cards = InFlightSpace(reach).Grown(CardsClearance);
+        var pill = bucketButton?.Widget.ScreenRect ?? bucket.ScreenRect;
+        var bar = InFlightSpace(Rect.Between(new(0, pill.Bottom), new(pill.Left, Display.Size.Y))).Grown(CardsClearance);
+        var count = InFlightSpace(bucketLabel.Widget.ScreenRect).Grown(CardsClearance);
+        var (best, least) = (arc, float.MaxValue);
+        for (var aside = 0; aside <= AsideSteps && least > 0; aside++)
+        {
+            foreach (var rise in (ReadOnlySpan<float>)[StemRise, StemRise / 3, -StemRise / 3])
+            {
+                var control = arc + new Vector2(-aside * AsideStep, rise - StemRise);
+                // Behind a card a head hides a while; over the bar or the bucket's count it would cover words.
+                var met = Meeting(start, control, target, cards)
+                    + BarWeight * (Meeting(start, control, target, bar) + Meeting(start, control, target, count));
+                if (met < least)
+                    (best, least) = (control, met);
+            }
+        }
+
+        return best;
+    }
+
+    Rect InFlightSpace(Rect screen) => Rect.Between(InFlightSpace(screen.Min), InFlightSpace(screen.Max));
+
+    /// <summary>How much of a box a head meets along a course, summed over points along it, as it shrinks on its way.</summary>
+    static float Meeting(Vector2 start, Vector2 control, Vector2 target, Rect box)
+    {
+        const int Points = 24;
+        var met = 0f;
+        for (var i = 0; i <= Points; i++)
+        {
+            // The same eased fraction sets both where the head is and how large.
+            var along = i / (float)Points;
+            var size = StemSize * (FlightScale + (LandScale - FlightScale) * along);
+            var head = Rect.Around(UIFlight.Bezier(start, control, target, along), new(size));
+            if (head.Overlaps(box))
+                met += head.Intersect(box) is var over ? over.Width * over.Height : 0;
+        }
+
+        return met;
+    }
+
     ItemIcon RentStem(Func<ItemIcon> make, FlowerDefinition flower, FlowerColor? color)
     {
-        var stem = stemPool.TryPop(out var idle) ? idle : FlightSpace.Add(make().Sized(StemSize));
+        var stem = stemPool.TryPop(out var idle) ? idle : (stemTrails?.Node.Parent as Widget ?? FlightSpace).Add(make().Sized(StemSize));
         stem.Show(flower, color);
         Launch(stem.Widget, angle: 0);
         return stem;

@@ -4,6 +4,8 @@ using Ferrow.UI.Widgets;
 using Playtest.Verbs;
 using Tamselwood.Gardening;
 using Tamselwood.Flowers;
+using Tamselwood.Hud;
+using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Stock;
 
@@ -172,6 +174,56 @@ public sealed class HarvestCardTests : GardenStage
                 var nearest = Enumerable.Range(0, kinds.Length).MinBy(pot => MathF.Abs(OnScreen(Robot.Pot(pot).Soil).X - x));
                 news.Add(nearest);
             }
+        }
+    }
+
+    /// <summary>
+    /// Eight pots in bloom, each of a kind new to the album, and a row of four swept at a hand's pace: the heads fly up to the
+    /// bucket past the cards that stack under it, and at no frame does a flying head or its trail lie over a card's words.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr", 4)]
+    [InlineData(1024, 768, "en", 0)]
+    [InlineData(1280, 720, "en", 4)]
+    [InlineData(1280, 720, "fr", 0)]
+    public void Heads_flying_to_the_bucket_keep_off_the_cards_words(int width, int height, string language, int row)
+    {
+        string[] kinds = ["hydrangea/blue", "hyacinth/purple", "freesia/lilac", "poppy/red", "rose/red", "tulip/yellow", "daisy/white", "carnation/pink"];
+        Resize(width, height);
+        Launch(save =>
+        {
+            save.Settled(level: 14).WithoutStock().WithUpgrade(UpgradeId.Soil);
+            foreach (var (pot, kind) in kinds.Index())
+                save.WithRipe(kind, pot);
+        });
+        Get<ILocalization>().SetLanguage(language);
+        Player.StartDay();
+        Player.GoTo(Robot.GardenStationOf(0).Id);
+        Play(0.5f);
+        var (faults, flying) = (new List<string>(), 0);
+        Stepped += Read;
+        Player.SweepHeads(row, row + 3);
+        Play(3);
+        Stepped -= Read;
+
+        Assert.Equal(Enumerable.Repeat(PotState.Empty, 4), Enumerable.Range(row, 4).Select(Garden.State));
+        Assert.True(flying > 10, $"Heads flew over only {flying} frames.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
+
+        void Read()
+        {
+            var stems = Hud.stemTrails!.Node.Parent!.FindAll<ItemIcon>(activeOnly: true).Where(stem => stem.Node.IsLive).ToList();
+            if (stems.Count == 0)
+                return;
+
+            flying++;
+            var words = Hud.harvest.cards.Where(card => card.rect.IsLive && card.group.Alpha > 0.5f)
+                .SelectMany(card => new[] { card.name, card.count, card.plus, card.fresh?.Node.Find<Label>() }).OfType<Label>()
+                .Where(label => label.Node.IsLive).Select(label => TextCheck.Plain(label.Text)).ToHashSet();
+            faults.AddRange(new TextCheck().Examine($"frame {flying}", DrawnFrame.Gather())
+                .Where(finding => finding.Kind == TextCheck.Overlap && words.Contains(finding.Text) && !finding.Detail.StartsWith("under \"", StringComparison.Ordinal)
+                    && !finding.Detail.Contains(" in HarvestCards", StringComparison.Ordinal))
+                .Select(finding => finding.ToString()));
         }
     }
 

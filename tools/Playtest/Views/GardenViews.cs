@@ -119,6 +119,22 @@ static class GardenViews
         driver.Play(1);
     }
 
+    /// <summary>A row of four pots in bloom swept at a hand's pace: the heads fly up to the bucket round the cards dealt under it.</summary>
+    [View("garden-sweep-flight")]
+    static void SweepFlight(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save =>
+        {
+            save.Settled(level: 14).WithoutStock().WithUpgrade(UpgradeId.Soil);
+            foreach (var (pot, kind) in ((ReadOnlySpan<string>)["rose/red", "tulip/yellow", "daisy/white", "carnation/pink", "hydrangea/blue", "hyacinth/purple", "freesia/lilac", "poppy/red"]).ToArray().Index())
+                save.WithRipe(kind, pot);
+        });
+        robot.GoTo(StationId.Garden);
+        driver.Play(0.5f);
+        robot.SweepHeads(4, 7);
+        driver.Play(0.95f);
+    }
+
     [View("garden-from-afar")]
     static void FromAfar(Driver driver)
     {
