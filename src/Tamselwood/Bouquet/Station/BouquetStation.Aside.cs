@@ -88,11 +88,11 @@ public sealed partial class BouquetStation
 
         // Nothing on a farther ring comes nearer than a spot already found clear, the form's area taken as it comes.
         var (best, nearest) = (spot, float.MaxValue);
-        // A far ring is walked in as many steps as a near one is wide, so that the place found there is the nearest on it and not
-        // one a wide step round from it.
+        // A far ring is walked round in steps no wider than two rings apart, so that the place found there lies near the nearest on
+        // it and not a wide step round from it.
         for (var ring = 1; ring <= AsideRings && ring * AsideStep < nearest && ring * AsideStep <= reach; ring++)
         {
-            var ways = Math.Max(AsideWays, (int)MathF.Ceiling(MathF.Tau * ring));
+            var ways = Math.Max(AsideWays, (int)MathF.Ceiling(MathF.PI * ring));
             for (var way = 0; way < ways; way++)
             {
                 // Up off the paper's neck, as a head let go there stands, and where the folded flaps would hide it, straight up to
