@@ -307,6 +307,71 @@ public sealed class DropAtPointerTests : Driver
         SpriteVisual Petals(int index) => view.Head(index)!.FindAll<SpriteVisual>(activeOnly: true).Single(static sprite => sprite.Node.Name == "Petals");
     }
 
+    /// <summary>
+    /// A head held over the heads of a full jam jar, where it would hide too much of one, is drawn while held and lands at the
+    /// nearest place where every head stays seen, not a wide step round the bunch from it: a player's jar of six pink peonies and
+    /// a red anemone held on the lower middle one, both shapes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_head_held_over_a_full_jar_lands_at_the_nearest_place_that_leaves_every_head_seen(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 12, level: 13).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(8, "peony/pink", "anemone/red").WithOrderOnBench("allotment_shed", "jar"));
+        var (view, peony) = (Player.Bench.view, new StemKey("peony", "pink"));
+        foreach (var at in (ReadOnlySpan<Vector2>)[new(0, 0.053f), new(-0.079f, 0.036f), new(0.078f, 0.036f), new(-0.131f, -0.016f),
+                     new(0.13f, -0.016f), new(0, 0.122f)])
+        {
+            Player.CarryStem(peony, at);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+        }
+
+        var heads = Enumerable.Range(0, Player.BenchStems.Count).Select(index => (Player.BenchStems[index].Head, Radius: view.HeadRadius(index), Layer: Player.BenchStems[index].layer)).ToList();
+        var pointer = new Vector2(0.043f, 0.088f);
+        Player.CarryStem(new("anemone", "red"), pointer);
+        Play(0.1f);
+        var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        LetGo();
+        Play(0.6f);
+
+        Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
+        var landed = Player.BenchStems[^1].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The anemone held at {pointer} was drawn at {held} and landed at {landed}.");
+
+        // The nearest place in the heads' area, its stem standing out of the mouth, where each head shows as much as a jar asks,
+        // or as much as it showed already.
+        var form = Player.Bench.CurrentForm!;
+        var (best, nearest) = (pointer, float.MaxValue);
+        for (var x = -0.42f; x <= 0.42f; x += 0.0025f)
+        {
+            for (var y = 0f; y <= 0.42f; y += 0.0025f)
+            {
+                var place = new Vector2(x, y);
+                var distance = Vector2.Distance(place, pointer);
+                if (distance >= nearest || FormArea.Outside(place, form) > 1e-4f || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(x), y)) > 60)
+                    continue;
+                if (heads.TrueForAll(head => Seen(head, place)))
+                    (best, nearest) = (place, distance);
+            }
+        }
+
+        var moved = Vector2.Distance(landed, pointer);
+        Assert.True(moved <= nearest + 0.015f,
+            $"The anemone held at {pointer} over the full jar ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
+            + $"{moved:0.000} from the pointer; every head stays seen at {best}, {nearest:0.000} from it.");
+
+        bool Seen((Vector2 Head, float Radius, int Layer) head, Vector2 place)
+        {
+            (Vector2, float)[] front = [.. heads.Where(other => other.Layer > head.Layer).Select(static other => (other.Head, other.Radius))];
+            var before = HeadDiscs.HiddenShare(head.Head, head.Radius, front);
+            return HeadDiscs.HiddenShare(head.Head, head.Radius, [.. front, (place, radius)]) <= MathF.Max(0.25f, before) + 1e-4f;
+        }
+    }
+
     public static TheoryData<bool, int, int> GreensOnAFullJar
     {
         get

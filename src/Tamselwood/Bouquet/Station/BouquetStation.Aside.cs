@@ -21,6 +21,7 @@ public sealed partial class BouquetStation
     const float GreenHidden = 0.4f;
 
     const float AsideStep = 0.0125f;
+    /// <summary>How many rings out a place beside the heads is looked for, and in how many steps round at the least.</summary>
     const int AsideRings = 36, AsideWays = 20;
 
     /// <summary>While a stem is carried, the spot beside the heads is looked for again only once its spot moves this far.</summary>
@@ -87,14 +88,17 @@ public sealed partial class BouquetStation
 
         // Nothing on a farther ring comes nearer than a spot already found clear, the form's area taken as it comes.
         var (best, nearest) = (spot, float.MaxValue);
+        // A far ring is walked round in steps no wider than two rings apart, so that the place found there lies near the nearest on
+        // it and not a wide step round from it.
         for (var ring = 1; ring <= AsideRings && ring * AsideStep < nearest && ring * AsideStep <= reach; ring++)
         {
-            for (var way = 0; way < AsideWays; way++)
+            var ways = Math.Max(AsideWays, (int)MathF.Ceiling(MathF.PI * ring));
+            for (var way = 0; way < ways; way++)
             {
                 // Up off the paper's neck, as a head let go there stands, and where the folded flaps would hide it, straight up to
                 // where they leave it seen; in a jar, a basket or a box set down, up over its rim where it would stand out level
                 // from the neck, and never out past the side of its mouth.
-                var aside = FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower);
+                var aside = FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / ways), form, flower);
                 var overRim = form is { container: not FormContainer.Wrap } ? OverTheRim(aside, form, flower, radius) : null;
                 if (form is { container: FormContainer.Wrap })
                 {
