@@ -62,6 +62,12 @@ public interface IUIService
     void KeepToastsOff(object owner, Func<Rect> screenArea);
 
     /// <summary>
+    /// Keeps toasts off each of a changing number of places that a function adds to a list, in screen pixels, until the owner lets
+    /// them over; an empty rectangle is nothing.
+    /// </summary>
+    void KeepToastsOffEach(object owner, Action<List<Rect>> addScreenAreas);
+
+    /// <summary>
     /// While a function says so, keeps toasts off every word of the room that shows on the screen, as where the camera looks at
     /// signs and plates that nothing stands before; until the owner lets them over.
     /// </summary>

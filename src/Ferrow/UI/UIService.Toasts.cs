@@ -212,8 +212,7 @@ public sealed partial class UIService
     static float ShownBut(Widget widget) =>
         widget.Get<HidesWhenCovered>() is { HoldsPlace: true } aside ? aside.UncoveredOpacity : widget.Opacity;
 
-    /// <summary>Keeps toasts off each of a changing number of places, in screen pixels.</summary>
-    void KeepToastsOffEach(object owner, Action<List<Rect>> addScreenAreas) => keptAllClear.Add((owner, addScreenAreas));
+    public void KeepToastsOffEach(object owner, Action<List<Rect>> addScreenAreas) => keptAllClear.Add((owner, addScreenAreas));
 
     void FindToast()
     {

@@ -47,6 +47,9 @@ public sealed class StationPins : Element
     /// <summary>Between a pin and what it keeps clear of.</summary>
     const float ClearGap = 12;
 
+    /// <summary>How far, in screen pixels, a pin's whole box may seem to stir from the rounding of its bob while it stays put.</summary>
+    const float StillRounding = 0.01f;
+
     public required Pin[] pins;
 
     /// <summary>
@@ -68,10 +71,15 @@ public sealed class StationPins : Element
     /// <summary>
     /// A word of the room that a pin lies over fades until it is clear again, as under a popup: a pin that waits at a side keeps
     /// its place as the room glides beneath it, rather than hop about to stand clear of each word, and the word is seen whole or
-    /// not at all.
+    /// not at all. A pin is a button, and toasts keep off each one that shows, bob and all, so that one at rest stays put as the
+    /// pins bob beside it.
     /// </summary>
     [Inject]
-    public void LieOverRoomWords(IUIService ui) => ui.LayOverRoomWords(AddDrawn);
+    public void LieOverRoomWords(IUIService ui)
+    {
+        ui.LayOverRoomWords(AddDrawn);
+        ui.KeepToastsOffEach(this, AddDrawn);
+    }
 
     public void SetShown(bool on) => shown = on;
 
@@ -116,7 +124,7 @@ public sealed class StationPins : Element
     public void AddOverStations(List<Rect> areas) => AddDrawn(areas, withSides: false);
 
     /// <summary>Adds the boxes of screen pixels round what every pin shown draws, those at the sides with their arrows.</summary>
-    void AddDrawn(List<Rect> areas) => AddDrawn(areas, withSides: true);
+    public void AddDrawn(List<Rect> areas) => AddDrawn(areas, withSides: true);
 
     void AddDrawn(List<Rect> areas, bool withSides)
     {
@@ -131,9 +139,16 @@ public sealed class StationPins : Element
             box = pin.picture.quiet ? box : box with { Y = box.Y - (BobHeight + bob) * pixels, Height = box.Height + 2 * BobHeight * pixels };
             if (aside && pin.chevron is { IsLive: true, ScreenRect: { Width: > 0 } arrow })
                 box = Rect.Between(Vector2.Min(box.Min, arrow.Min), Vector2.Max(box.Max, arrow.Max));
-            areas.Add(box);
+            areas.Add(pin.whole = Still(pin.whole, box));
         }
     }
+
+    /// <summary>
+    /// The box as it was, where it has moved by no more than the rounding of taking the bob back out: what keeps off a pin at
+    /// rest is not to see it stir every frame.
+    /// </summary>
+    static Rect Still(Rect was, Rect now) =>
+        Vector2.Distance(was.Min, now.Min) < StillRounding && Vector2.Distance(was.Max, now.Max) < StillRounding ? was : now;
 
     protected override void OnCreate()
     {
@@ -404,6 +419,9 @@ public sealed class StationPins : Element
         /// <summary>The picture that it draws round its bubble, once found.</summary>
         internal Widget? art;
         internal Func<Rect>? keepsClearOf;
+
+        /// <summary>The box round all that it draws wherever it is in its bob, as last told.</summary>
+        internal Rect whole;
 
         internal float BaseScale => picture.quiet ? QuietScale : 1;
     }

@@ -1,4 +1,6 @@
 using Ferrow.Localization;
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
 using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Orders;
@@ -135,6 +137,77 @@ public class StationPinsTests : Driver
         var count = robot.Hud.pins.pins.Single(pin => pin.station == StationId.Orders).badge!.ScreenRect;
         Assert.True(count.Left < Display.Size.X * 0.1f, $"the pin is not at the side: {count}");
         Assert.True(count.Top < signFoot - 4, $"the count {count} reaches up to the sign, whose foot is at {signFoot}");
+    }
+
+    /// <summary>
+    /// A toast comes while pins wait at the sides of the bench, and what else it keeps off leaves it room only out at the right,
+    /// level with the pins there and a little beyond them: it lies over no pin, bob and all, in any frame it shows, and once it
+    /// has found its place it is not placed anew while they bob.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    public void A_toast_keeps_off_the_pins_at_the_sides_and_stays_put_as_they_bob(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, static save => save.Settled(level: 14));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Bouquet);
+        Find<TamselDirector>().Enabled = false;
+        var pins = robot.Hud.pins;
+        pins.SetShown(true);
+        foreach (var station in (ReadOnlySpan<StationId>)[StationId.Shipping, StationId.Packing, StationId.Workshop, StationId.Garden])
+            pins.Set(station, PinPicture.Of(null, Color.White, Icons.Gift, 2));
+        var (ui, toast) = ((UIService)Get<IUIService>(), Find<Toast>());
+        PlayUntil(() => !toast.IsBusy, 20, "the toasts of the morning to go");
+        Play(0.5f);
+
+        List<Rect> shown = [];
+        pins.AddDrawn(shown);
+        var right = shown.Where(box => box.Center.X > Display.Size.X / 2).ToList();
+        Assert.NotEmpty(right);
+        var (top, bottom) = (right.Min(box => box.Min.Y), right.Max(box => box.Max.Y));
+
+        // The word of a frame sold, two lines long, as the framing table gives it, first where nothing more is kept clear.
+        string Sold(int coins) => $"{Loc.Format("frame.sold", coins)}\n{Loc.Format("frame.renown", 12)}";
+        var message = Sold(40);
+        ui.ShowToast(message);
+        PlayUntil(() => ui.ToastMessage == message && toast.Widget.Opacity > 0.99f, 15, "the first toast to show");
+        Play(0.2f);
+        var alone = toast.Widget.ScreenRect;
+        PlayUntil(() => !toast.IsBusy, 10, "the first toast to go");
+
+        // Then room is left only out at the right, where they wait, from the far side of the pins there to a little more than a
+        // toast beyond them: the place nearest its own lies over them.
+        var beyond = alone.Height + 2 * UIService.ToastClearance + 16;
+        var open = alone.Center.Y < (top + bottom) / 2
+            ? Rect.Between(new(Display.Size.X - alone.Width - 30, top), new(Display.Size.X, bottom + beyond))
+            : Rect.Between(new(Display.Size.X - alone.Width - 30, top - beyond), new(Display.Size.X, bottom));
+        Rect[] elsewhere =
+        [
+            Rect.Between(Vector2.Zero, new(Display.Size.X, open.Y)), Rect.Between(new(0, open.Max.Y), Display.Size),
+            Rect.Between(Vector2.Zero, new(open.X, Display.Size.Y)),
+        ];
+        foreach (var area in elsewhere)
+            ui.KeepToastsOff(area, () => area);
+
+        // Another sum, as the same words again would be taken for a repeat.
+        message = Sold(41);
+        ui.ShowToast(message);
+        // News of the morning that the director had already sent off may still come first.
+        PlayUntil(() => ui.ToastMessage == message && toast.Widget.Opacity > 0.99f, 15, "the toast to show");
+        Play(0.2f);
+        var (searched, rested, frames) = (ui.ToastSearches, toast.Widget.ScreenRect, 0);
+        for (; ui.ToastMessage == message && frames < 60; frames++)
+        {
+            Step();
+            foreach (var box in shown)
+                Assert.False(toast.Widget.ScreenRect.Overlaps(box), $"Frame {frames}: the toast {toast.Widget.ScreenRect} lies over a pin at {box}.");
+            Assert.Equal(rested, toast.Widget.ScreenRect);
+        }
+
+        Assert.True(frames >= 30, $"The toast was seen only {frames} frames once at rest");
+        Assert.True(ui.ToastSearches == searched, $"The toast was placed anew {ui.ToastSearches - searched} times in {frames} frames at rest");
     }
 
     /// <param name="pinsLeftAlone">Whether the director stops, and leaves the pins to the test.</param>
