@@ -56,12 +56,13 @@ public sealed partial class CloudSaveService : IBootTask, IBootTaskTimeout
                 throw new InvalidDataException("not a save");
 
             // The shop played before is kept beside the cloud's: the save file, or where that holds no shop (it is kept aside as
-            // any such file is), the backup that the shop was read from.
+            // any such file is) or is gone, as a write cut between its two moves leaves it, the backup that the shop was read from.
             var (path, replaced) = (JsonSaveService.SaveFilePath, JsonSaveService.SaveFilePath + ReplacedSuffix);
-            var wasWhole = !File.Exists(path) || HoldsAShop(path);
+            var wasWhole = File.Exists(path) && HoldsAShop(path);
             if (!wasWhole)
             {
-                UnreadableSaves.Keep(path, "save");
+                if (File.Exists(path))
+                    UnreadableSaves.Keep(path, "save");
                 if (File.Exists(JsonSaveService.BackupPath))
                     File.Move(JsonSaveService.BackupPath, replaced, overwrite: true);
             }

@@ -170,18 +170,20 @@ public sealed class CloudSaveTests : IDisposable
 
     /// <summary>
     /// A whole copy waiting from the cloud replaces the save, and the shop played before (level 2) is kept beside it: the save
-    /// file, or the backup that the shop was read from where the save file was cut short, which is then kept aside.
+    /// file, or the backup that the shop was read from where the save file was cut short (it is then kept aside) or is gone, as
+    /// a write cut between moving the save file to the backup's place and putting the new one in its own leaves it.
     /// </summary>
     [Theory]
-    [InlineData("""{"sections":{"levels":{"level":8}}}""", false, 8)]
-    [InlineData("""{"sections":{"levels":{"le""", false, 2)]
-    [InlineData("""{"sections":{"levels":{"level":8}}}""", true, 8)]
-    public void A_waiting_copy_replaces_the_save_only_if_it_is_whole(string copy, bool cutSave, int level)
+    [InlineData("""{"sections":{"levels":{"level":8}}}""", "whole", 8)]
+    [InlineData("""{"sections":{"levels":{"le""", "whole", 2)]
+    [InlineData("""{"sections":{"levels":{"level":8}}}""", "cut", 8)]
+    [InlineData("""{"sections":{"levels":{"level":8}}}""", "gone", 8)]
+    public void A_waiting_copy_replaces_the_save_only_if_it_is_whole(string copy, string saveFile, int level)
     {
         stage.Boot();
         var path = JsonSaveService.SaveFilePath;
         Progress.SetLevel(2);
-        if (cutSave)
+        if (saveFile != "whole")
             Progress.SetLevel(3);
 
         var cut = File.ReadAllBytes(path)[..20];
@@ -189,14 +191,16 @@ public sealed class CloudSaveTests : IDisposable
         stage.Restart(() =>
         {
             File.WriteAllText(path + ".cloud", copy);
-            if (cutSave)
+            if (saveFile == "cut")
                 File.WriteAllBytes(path, cut);
+            else if (saveFile == "gone")
+                File.Delete(path);
         });
 
         Assert.Equal(level, Progress.CurrentLevel);
         Assert.False(File.Exists(path + ".cloud"));
         Assert.Contains("\"level\":2", File.ReadAllText(level == 8 ? path + ".beforecloud" : path));
-        Assert.Equal(cutSave, UnreadableSaves.All().Any(kept => File.ReadAllBytes(kept).AsSpan().SequenceEqual(cut)));
+        Assert.Equal(saveFile == "cut", UnreadableSaves.All().Any(kept => File.ReadAllBytes(kept).AsSpan().SequenceEqual(cut)));
     }
 
     [Fact]
