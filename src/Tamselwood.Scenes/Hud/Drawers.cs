@@ -7,7 +7,7 @@ namespace Tamselwood.Scenes.Hud;
 static class Drawers
 {
     const float Spacing = 10;
-    const float SidePadding = 16;
+    const float SidePadding = 20;
     const float TitleHeight = 54;
     const float TitleEnds = 82;
     const int Tabs = 5;
@@ -17,12 +17,8 @@ static class Drawers
     /// <summary>How tall a card's words are, a note and two lines of a name, over its lip.</summary>
     const float WordsHeight = 80;
 
-    /// <summary>How far a card's name keeps from its sides, so that a long one does not read as touching them.</summary>
-    const float NameInset = 5;
-
-    // Wide enough for the longest line of a name that does not break ("bordeaux séchée") within its insets, and tall enough for
-    // two lines of it under a note, all at the reading floor.
-    static readonly Vector2 Cell = new(190, 188);
+    // Wide enough for the longest word of a name, and tall enough for two lines of it under a note, all at the reading floor.
+    static readonly Vector2 Cell = new(180, 188);
 
     /// <summary>
     /// How much of the second row of cards the book shows where it gives way to what hangs above it: the art, down to just above
@@ -113,14 +109,13 @@ static class Drawers
         const float artSize = 92, artTop = 6, notePadding = 7;
         var back = Cards.Tile().Fill();
         var icon = ItemIcons.Blank(artSize).Pin(Align.Top, 0, -artTop);
-        var label = Labels.Heading(size: 22).Fitting();
+        var label = Labels.Heading(size: 22).Fitting().Growing();
         label.LineSpacing = 0.86f;
         var sub = Labels.Heading(size: Labels.SmallestSize).Tinted(Palette.Walnut.Darker()).Fitting().Fill(notePadding, 0);
         var subLine = new Widget("Sub").With(new FoldsWhenEmpty(sub))
             .Holding(Cards.Capsule(Color.White.WithAlpha(0.92f)).With(new TextBacking(sub, new(notePadding, 0))), sub);
-        var name = new Widget("Name").Growing().Holding(label.Fill(NameInset, 0));
         var words = new Widget("Words").With(new Column { Stretches = true })
-            .Dock(Align.Bottom, WordsHeight, inset: Plates.Lip + 2, ends: 0).Holding(subLine, name);
+            .Dock(Align.Bottom, WordsHeight, inset: Plates.Lip + 2, ends: 0).Holding(subLine, label);
         var ring = Cards.Frame().Fill(-2);
         var badge = Chips.Tag("", Tone.Green, 34).Pin(Align.TopRight, -4, -4);
         var fits = Chips.Dot(34).Holding(Pictures.Icon(Glyphs.Heart, 20)).CenteredOn(Align.TopLeft, 22, -22);

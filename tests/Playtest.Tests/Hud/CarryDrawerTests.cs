@@ -153,14 +153,14 @@ public class CarryDrawerTests : HudStage
         book.TabChanged += tab => heard.Add($"tab {tab}");
         book.SetTabs([new(), new(), new()], selected: 9);
         book.Show(Cards(3), "Book");
-        Assert.Equal(646, book.ShownCanvasRect.Right, tolerance: 0.1);
+        Assert.Equal(624, book.ShownCanvasRect.Right, tolerance: 0.1);
 
         Play(0.5f);
         Click(book.TabRect(2)!);
         Click(book.TabRect(0)!);
         book.SetColumns(2);
         Assert.Equal(["tab 0"], heard);
-        Assert.Equal((24, 446), (Num.Round(book.ShownCanvasRect.Left), Num.Round(book.ShownCanvasRect.Right)));
+        Assert.Equal((24, 434), (Num.Round(book.ShownCanvasRect.Left), Num.Round(book.ShownCanvasRect.Right)));
     }
 
     [Theory]

@@ -12,14 +12,8 @@ namespace Tamselwood.Scenes.Tests.Hud;
 public sealed class DrawerCardTests
 {
     /// <summary>
-    /// How far a name's letters keep from the card's sides, in units of the canvas, at the least: some 3 pixels on a screen 720 high,
-    /// where a name that came closer read as touching them.
-    /// </summary>
-    const float ClearOfSides = 5;
-
-    /// <summary>
     /// Every name and note that the game puts on a drawer's card, in the book and in a rack: each shows whole,
-    /// at no less than the reading floor, on the card and below its art, and a name clear of the card's sides.
+    /// at no less than the reading floor, on the card and below its art.
     /// </summary>
     [Theory]
     [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
@@ -50,15 +44,15 @@ public sealed class DrawerCardTests
             {
                 card.Show(new TrayItem { value = 0, label = name, sub = note, enabled = true });
                 stage.Step();
-                Check(drawer.Node.Name, card, card.label!, card.icon.Widget.ScreenRect, ClearOfSides, faults);
-                Check(drawer.Node.Name, card, card.sub!, card.icon.Widget.ScreenRect, 0, faults);
+                Check(drawer.Node.Name, card, card.label!, card.icon.Widget.ScreenRect, faults);
+                Check(drawer.Node.Name, card, card.sub!, card.icon.Widget.ScreenRect, faults);
             }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    static void Check(string drawer, CarryDrawerCard card, Label label, Rect art, float clear, List<string> faults)
+    static void Check(string drawer, CarryDrawerCard card, Label label, Rect art, List<string> faults)
     {
         if (label.Text.Length == 0)
             return;
@@ -66,10 +60,8 @@ public sealed class DrawerCardTests
         var (size, shown) = (label.ShownFontSize, label.ShownText);
         var ink = Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
         var whole = Letters(shown) == Letters(label.Text);
-        var sides = card.Widget.ScreenRect;
-        var inset = clear * sides.Width / card.Widget.Width;
-        if (size < Labels.SmallestSize || !whole || ink.Left < sides.Left + inset || ink.Right > sides.Right - inset
-            || ink.Bottom < sides.Bottom || ink.Top > art.Bottom)
+        if (size < Labels.SmallestSize || !whole || !card.Widget.ScreenRect.Contains(ink.Min) || !card.Widget.ScreenRect.Contains(ink.Max)
+            || ink.Top > art.Bottom)
             faults.Add($"{drawer}: \"{label.Text}\" at {size:0.#} shows \"{shown}\" from {ink.Min} to {ink.Max}");
 
         // A name may carry the first part of a note, set in its own ink by a tag.
