@@ -22,7 +22,8 @@ public abstract class UnreadableSaveWordTests(string language) : Driver(Tamselwo
     /// At the menu, where its card of the day stays, the long word that the shop's file could not be read finds no room that
     /// keeps off everything at a size that reads, as at 4:3 in French: with no popup to wait for, it shows all the same, soon, at
     /// a size that reads, and off the menu's buttons, its card and the teaching hand that points at the play button, glove and
-    /// target both, which stay as long as the menu does. The kept file's name is the one thing the player must take from
+    /// target both, which stay as long as the menu does. The hand waits for the word, due from the start, rather than show and
+    /// then step away as it comes. The kept file's name is the one thing the player must take from
     /// it, so it is never shortened, not even the longest such name, that of a damaged backup kept beside an empty save.
     /// </summary>
     [Theory]
@@ -48,7 +49,11 @@ public abstract class UnreadableSaveWordTests(string language) : Driver(Tamselwo
         {
             Engine.Step(Frame);
             if (!Sees(Toast) || !Toast.label.Text.StartsWith(words, StringComparison.Ordinal))
+            {
+                if (read == 0 && hand.IsVisible)
+                    faults.Add($"{time:0.00} s: the teaching hand shows before the word, only to make way for it");
                 continue;
+            }
 
             var (strip, em) = (Toast.Widget.ScreenRect, LetterSize());
             if (em < Labels.SmallestSize - 0.5f)

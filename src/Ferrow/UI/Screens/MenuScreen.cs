@@ -98,7 +98,7 @@ public sealed class MenuScreen : UIScreen
     /// Points at the play button on a first visit. News told as the menu opens, as that the shop's file could not be read, is
     /// read first: where it has no room at a size that reads but over the hand or what the hand points at, the hand steps away
     /// until it has gone, rather than lie half under it; a message that came before the hand, whose place is not yet known,
-    /// is waited for likewise.
+    /// is waited for likewise, and so is one still on its way, so that the hand does not show only to make way for it.
     /// </summary>
     async Task PointAtPlay()
     {
@@ -109,7 +109,7 @@ public sealed class MenuScreen : UIScreen
         var reach = default(Rect);
         while (AtMenu)
         {
-            await Wait.Until(() => !AtMenu || !InTheWay(reach, whole: reach.Width <= 0));
+            await Wait.Until(() => !AtMenu || !MenuNews.IsComing(ui) && !InTheWay(reach, whole: reach.Width <= 0));
             if (!AtMenu)
                 return;
 
