@@ -228,7 +228,7 @@ static class BenchViews
         robot.OpenBouquet();
         robot.Arrange(lush: true);
         robot.TrimStems(shearsDown: false);
-        driver.Play(0.55f);
+        driver.Play(0.6f);
     }
 
     [View("bench-decor")]
