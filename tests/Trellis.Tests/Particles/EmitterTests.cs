@@ -73,8 +73,17 @@ public sealed class EmitterTests : IDisposable
     {
         var leaves = new Emitter
         {
-            Burst = 30, Cone = 60, Speed = (0.5f, 1), Gravity = 3, Life = 2, Size = 0.04f, Spin = 200, Sway = 0.01f, PlaysOnEnable = true,
-            InWorldSpace = inWorldSpace, Floor = floor,
+            Burst = 30,
+            Cone = 60,
+            Speed = (0.5f, 1),
+            Gravity = 3,
+            Life = 2,
+            Size = 0.04f,
+            Spin = 200,
+            Sway = 0.01f,
+            PlaysOnEnable = true,
+            InWorldSpace = inWorldSpace,
+            Floor = floor,
         };
         World.Add(leaves.Scaled(0.5f));
         return leaves;
