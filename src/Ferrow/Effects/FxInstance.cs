@@ -4,7 +4,8 @@ namespace Ferrow.Effects;
 sealed class FxInstance(Func<Node> template, Node effect, Action<FxInstance> release) : Component
 {
     readonly List<Emitter> emitters = effect.FindAll<Emitter>();
-    readonly List<(Color, Color)?> ownColors = effect.FindAll<Emitter>().ConvertAll(static emitter => emitter.ColorRange);
+    readonly List<((Color, Color)? Colors, float? Floor)> own =
+        effect.FindAll<Emitter>().ConvertAll(static emitter => (emitter.ColorRange, emitter.Floor));
     readonly Quaternion ownRotation = effect.LocalRotation;
     readonly Vector3 ownScale = effect.LocalScale;
     float releaseAt;
@@ -18,10 +19,10 @@ sealed class FxInstance(Func<Node> template, Node effect, Action<FxInstance> rel
         (Node.Position, Node.Rotation, Node.LocalScale) = (position, rotation ?? ownRotation, ownScale * scale);
         Node.Active = true;
         releaseAt = Clock.Time + maxLifetime;
-        foreach (var (emitter, colors) in emitters.Zip(ownColors))
+        foreach (var (emitter, (colors, floor)) in emitters.Zip(own))
         {
-            // Whoever played it last may have tinted it.
-            emitter.ColorRange = colors;
+            // Whoever played it last may have tinted it, or given it a floor.
+            (emitter.ColorRange, emitter.Floor) = (colors, floor);
             emitter.Clear();
             emitter.Play();
         }

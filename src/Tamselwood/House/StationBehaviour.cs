@@ -353,13 +353,17 @@ public abstract class StationBehaviour : Component
     {
     }
 
-    /// <summary>Plays an effect over the house. A tint recolours those of its emitters that pick between two colours.</summary>
-    protected Node? Burst(string id, Vector3 at, float scale = 1, Quaternion? rotation = null, Color? tint = null)
+    /// <summary>
+    /// Plays an effect over the house. A tint recolours those of its emitters that pick between two colours; a floor, a height in
+    /// the world, is one that its particles come to rest on, as inside a vessel.
+    /// </summary>
+    protected Node? Burst(string id, Vector3 at, float scale = 1, Quaternion? rotation = null, Color? tint = null, float? floor = null)
     {
         var effect = Fx.Play(id, at, rotation, scale);
         foreach (var emitter in effect?.FindAll<Emitter>() ?? [])
         {
             emitter.Order = BurstOrder;
+            emitter.Floor ??= floor;
             if (tint is { } color && emitter.ColorRange is var (first, second))
                 emitter.ColorRange = (color.WithAlpha(first.A), Color.Mix(color, Color.White, BurstLightening).WithAlpha(second.A));
         }

@@ -38,7 +38,7 @@ public sealed partial class Emitter
         foreach (ref readonly var particle in CollectionsMarshal.AsSpan(particles))
         {
             var lived = particle.Age / particle.Life;
-            var swing = Sway == 0 ? 0 : Sway * particle.Scale * scale * MathF.Sin(particle.Phase + particle.Age * SwayRadiansPerSecond);
+            var swing = Sway == 0 ? 0 : Sway * particle.Scale * scale * MathF.Sin(particle.Phase + particle.Moved * SwayRadiansPerSecond);
             var center = Vector3.Transform(particle.Position, toWorld) + right * swing;
             if (LeavesOut?.Invoke(center) == true)
                 continue;
@@ -58,8 +58,8 @@ public sealed partial class Emitter
     (Vector3 Across, Vector3 Along) HalfAxes(in Particle particle, Vector2 size, Vector3 velocity, Vector3 right, Vector3 up)
     {
         var path = new Vector2(Vector3.Dot(velocity, right), Vector3.Dot(velocity, up)) * Streak;
-        var along = path.Unit != Vector2.Zero ? path.Unit : Vector2.AtAngle(90 + particle.Angle + particle.Spin * particle.Age);
-        var tumble = particle.Flutter == 0 ? 1 : MathF.Cos(particle.Phase + particle.Age * particle.Flutter * MathF.Tau);
+        var along = path.Unit != Vector2.Zero ? path.Unit : Vector2.AtAngle(90 + particle.Angle + particle.Spin * particle.Moved);
+        var tumble = particle.Flutter == 0 ? 1 : MathF.Cos(particle.Phase + particle.Moved * particle.Flutter * MathF.Tau);
         return (
             (right * along.Y - up * along.X) * (size.X * tumble / 2),
             (right * along.X + up * along.Y) * ((size.Y + path.Length()) / 2));

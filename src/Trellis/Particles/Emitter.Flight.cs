@@ -17,6 +17,13 @@ public sealed partial class Emitter
     /// <summary>How many particles of its own are in the air.</summary>
     public int Count => particles.Count;
 
+    /// <summary>Lists where each particle is in the world, and how far from there its picture may reach.</summary>
+    public void ListReaches(List<(Vector3 Middle, float Radius)> into)
+    {
+        foreach (ref readonly var particle in CollectionsMarshal.AsSpan(particles))
+            into.Add((InWorldSpace ? particle.Position : Node.ToWorld(particle.Position), DrawnRadius(particle)));
+    }
+
     /// <summary>Throws particles at once, whether it plays or not.</summary>
     public void Emit(int count)
     {
@@ -62,9 +69,15 @@ public sealed partial class Emitter
             if (particle.Age >= particle.Life)
                 continue;
 
-            particle.Throw = particle.Throw * slowing - up * (Gravity * particle.Scale * dt);
-            particle.Velocity = particle.Throw + up * particle.Rise;
-            particle.Position += particle.Velocity * dt;
+            if (!particle.IsResting)
+            {
+                particle.Throw = particle.Throw * slowing - up * (Gravity * particle.Scale * dt);
+                particle.Velocity = particle.Throw + up * particle.Rise;
+                particle.Position += particle.Velocity * dt;
+            }
+
+            if (Floor is { } floor)
+                KeepAbove(ref particle, floor);
             var margin = new Vector3(particle.Size + Sway * particle.Scale);
             (min, max) = (Vector3.Min(min, particle.Position - margin), Vector3.Max(max, particle.Position + margin));
             all[kept++] = particle;
@@ -72,6 +85,32 @@ public sealed partial class Emitter
 
         CollectionsMarshal.SetCount(particles, kept);
         reach = kept > 0 ? Bounds.Between(min, max) : default;
+    }
+
+    /// <summary>Lifts a particle whose picture would reach below the floor onto it, where it comes to rest.</summary>
+    void KeepAbove(ref Particle particle, float floor)
+    {
+        var world = InWorldSpace ? particle.Position : Node.ToWorld(particle.Position);
+        var lowest = floor + DrawnRadius(particle);
+        if (world.Y >= lowest)
+            return;
+
+        world.Y = lowest;
+        particle.Position = InWorldSpace ? world : Node.ToLocal(world);
+        if (particle.IsResting)
+            return;
+
+        (particle.Throw, particle.Velocity, particle.Rise, particle.RestsFrom) = (Vector3.Zero, Vector3.Zero, 0, particle.Age);
+    }
+
+    /// <summary>In the world, how far from its middle a particle's picture may reach, whichever way it is turned.</summary>
+    float DrawnRadius(in Particle particle)
+    {
+        var sprite = (Sprite ?? Dot).Size;
+        var scale = InWorldSpace ? 1 : MathF.Abs(Node.WorldScale.Y);
+        var width = particle.Size * scale * (SizeOverLife?.Invoke(particle.Age / particle.Life) ?? 1);
+        var streak = particle.Velocity.Length() * scale * Streak;
+        return (width * MathF.Sqrt(1 + sprite.Y * sprite.Y / (sprite.X * sprite.X)) + streak) / 2;
     }
 
     Particle NewParticle()
@@ -92,6 +131,7 @@ public sealed partial class Emitter
             Spin = Spin.Roll(),
             Flutter = Flutter.Roll(),
             Phase = Chance.Between(0, MathF.Tau),
+            RestsFrom = float.PositiveInfinity,
         };
 
         static float Half() => Chance.Between(-0.5f, 0.5f);
@@ -126,5 +166,13 @@ public sealed partial class Emitter
         public float Spin;
         public float Flutter;
         public float Phase;
+
+        /// <summary>The age at which it came to rest on the floor; it turns and sways no more from then on.</summary>
+        public float RestsFrom;
+
+        public readonly bool IsResting => Age > RestsFrom;
+
+        /// <summary>The seconds for which it has been on the move.</summary>
+        public readonly float Moved => MathF.Min(Age, RestsFrom);
     }
 }

@@ -90,6 +90,12 @@ public sealed partial class Emitter(Sprite? sprite = null) : Visual
     /// <summary>A factor on the size, by the fraction of its life that a particle has lived.</summary>
     public Func<float, float>? SizeOverLife { get; set; }
 
+    /// <summary>
+    /// A height in the world below which no part of a particle is drawn, as the floor of a vessel that it falls in: a particle that
+    /// comes down to it rests there, still, for the rest of its life. Null lets particles fall freely.
+    /// </summary>
+    public float? Floor { get; set; }
+
     /// <summary>Whether a particle at a point in the world is left out of the picture for now, as where it would dot words.</summary>
     public Func<Vector3, bool>? LeavesOut { get; set; }
 

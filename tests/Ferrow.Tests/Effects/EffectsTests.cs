@@ -35,14 +35,16 @@ public sealed class EffectsTests : AppStage
     }
 
     [Fact]
-    public void A_tint_does_not_outlast_the_play_it_was_meant_for()
+    public void A_tint_or_a_floor_does_not_outlast_the_play_it_was_meant_for()
     {
         var tinted = Fx.Play(FxIds.Pop, Vector3.Zero)!;
-        tinted.Find<Emitter>()!.ColorRange = (Color.Black, Color.Black);
+        var emitter = tinted.Find<Emitter>()!;
+        (emitter.ColorRange, emitter.Floor) = ((Color.Black, Color.Black), -0.3f);
         PlayUntil(() => !tinted.Active);
 
         Assert.Same(tinted, Fx.Play(FxIds.Pop, Vector3.Zero));
-        Assert.Null(tinted.Find<Emitter>()!.ColorRange);
+        Assert.Null(emitter.ColorRange);
+        Assert.Null(emitter.Floor);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Ferrow.Localization;
 using Ferrow.UI;
 using Tamselwood.Bouquet;
 using Tamselwood.Hud;
+using Tamselwood.Setup;
 
 namespace Playtest.Tests.Bouquet;
 
@@ -83,6 +84,47 @@ public sealed class OffcutRestTests : BenchDriver
         Play(0.2f);
         Assert.Equal((then == "start over" ? 0 : Stems.Count, 0), (Pieces().Count, Leaves()));
     }
+
+    /// <summary>
+    /// What flies from a cut inside the jar, the snip's leaf bits and the neat cut's petals, settles on the floor of its glass: no
+    /// part of any of them is drawn below it, through the jar's foot and onto its stand, while some come down to it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void What_flies_from_a_cut_inside_the_jar_settles_on_its_glass_floor(int width, int height)
+    {
+        Resize(width, height);
+        Begin("allotment_shed", "jar", level: 8);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        var floor = Bench.view.GlassFloor!.Value;
+        var (reaches, lowest, through) = (new List<(Vector3 Middle, float Radius)>(), float.MaxValue, new List<string>());
+        World.Add(new EachFrame(() =>
+        {
+            reaches.Clear();
+            foreach (var emitter in World.FindAll<Emitter>())
+            {
+                if (emitter.IsRunning && FromTheCut(emitter.Node))
+                    emitter.ListReaches(reaches);
+            }
+
+            foreach (var (middle, radius) in reaches)
+            {
+                lowest = MathF.Min(lowest, middle.Y - radius);
+                if (middle.Y - radius < floor - 1e-4f)
+                    through.Add($"{middle.Y - radius - floor:+0.000;-0.000} m");
+            }
+        }));
+
+        Robot.TrimStems(shearsDown: false);
+        Play(1.5f);
+
+        Assert.True(through.Count == 0, $"Particles were drawn below the jar's glass floor: {string.Join(", ", through.Distinct().Take(12))}.");
+        Assert.InRange(lowest - floor, -1e-4f, 0.01f);
+    }
+
+    static bool FromTheCut(Node? node) =>
+        node is not null && (node.Name is TamselFx.Snip or TamselFx.Stem || FromTheCut(node.Parent));
 
     int Leaves() => World.FindAll<SpriteVisual>().Count(sprite => sprite.Node.Name == "FallingLeaf" && sprite.Node.Active);
 

@@ -46,4 +46,46 @@ public sealed class EmitterTests : IDisposable
 
         Assert.InRange(Vector3.Distance(new(-2, -1, 0), mist.Bounds.Center), 0, 0.03f);
     }
+
+    /// <summary>With a floor, falling particles come to rest on it whole and stay there, turning no more; without one they fall on.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Particles_rest_on_a_floor_with_no_part_of_them_below_it(bool inWorldSpace)
+    {
+        var (falling, resting) = (Leaves(inWorldSpace, floor: null), Leaves(inWorldSpace, floor: -0.3f));
+        var reaches = new List<(Vector3 Middle, float Radius)>();
+
+        stage.Play(1);
+        resting.ListReaches(reaches);
+        var settled = reaches.ConvertAll(static each => each.Middle);
+        Assert.Equal(30, reaches.Count);
+        Assert.All(reaches, static each => Assert.InRange(each.Middle.Y - each.Radius, -0.3f, -0.2999f));
+
+        stage.Play(0.5f);
+        reaches.Clear();
+        resting.ListReaches(reaches);
+        Assert.Equal(settled, reaches.ConvertAll(static each => each.Middle));
+        Assert.True(falling.Bounds.Max.Y < -0.5f, "Leaves with no floor did not fall past it.");
+    }
+
+    Emitter Leaves(bool inWorldSpace, float? floor)
+    {
+        var leaves = new Emitter
+        {
+            Burst = 30,
+            Cone = 60,
+            Speed = (0.5f, 1),
+            Gravity = 3,
+            Life = 2,
+            Size = 0.04f,
+            Spin = 200,
+            Sway = 0.01f,
+            PlaysOnEnable = true,
+            InWorldSpace = inWorldSpace,
+            Floor = floor,
+        };
+        World.Add(leaves.Scaled(0.5f));
+        return leaves;
+    }
 }

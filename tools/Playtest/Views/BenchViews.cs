@@ -220,6 +220,17 @@ static class BenchViews
         driver.Play(shearsDown ? 0.7f : 0.9f);
     }
 
+    /// <summary>A jar a moment after its stems are cut: the bits that fly from the cut settle on the floor of its glass.</summary>
+    [View("bench-jar-snip")]
+    static void SnippedInAJar(Driver driver)
+    {
+        var robot = AtBench(driver, "allotment_shed", "jar");
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.TrimStems(shearsDown: false);
+        driver.Play(0.6f);
+    }
+
     [View("bench-decor")]
     static void Decorated(Driver driver)
     {

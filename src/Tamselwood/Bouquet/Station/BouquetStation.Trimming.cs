@@ -174,9 +174,10 @@ public sealed partial class BouquetStation
         shears.Clack();
         Play(Sounds.snip, Chance.Between(0.95f, 1.1f) * (1 + 0.02f * strokeCuts++));
         TickCutHaptic(HapticType.Light);
-        Burst(TamselFx.Snip, end + Toward * ShearsLift, 0.5f);
+        // Inside the glass what flies from the cut settles on the jar's floor, rather than fall through it onto the stand.
+        Burst(TamselFx.Snip, end + Toward * ShearsLift, 0.5f, floor: view.GlassFloor);
         if (CurrentForm?.InBand(length) == true)
-            Burst(TamselFx.Stem, end + Toward * 0.05f, 0.3f);
+            Burst(TamselFx.Stem, end + Toward * 0.05f, 0.3f, floor: view.GlassFloor);
         cutDone = true;
 
         // The cut is learnt once it has gone across every stem: over stems still uncut, its hand shows it again.
@@ -225,7 +226,7 @@ public sealed partial class BouquetStation
         shears.Clack();
         Audio.Play(Sounds.stemIn, 0.45f, Chance.Between(1.55f, 1.75f) * (1 + 0.03f * strokePlucks++));
         TickCutHaptic(HapticType.Selection);
-        Burst(TamselFx.Snip, leaf.Position + Toward * ShearsLift, 0.35f);
+        Burst(TamselFx.Snip, leaf.Position + Toward * ShearsLift, 0.35f, floor: view.GlassFloor);
     }
 
     void EndPlucks()

@@ -123,6 +123,12 @@ public sealed partial class BouquetView
         _ => null,
     };
 
+    /// <summary>How far below the binding the floor inside the jar's glass lies, as it is drawn.</summary>
+    const float JarFloor = 0.292f;
+
+    /// <summary>The height in the world of the floor inside the jar's glass, as it stands now; none for any other vessel.</summary>
+    public float? GlassFloor => InGlass && Front.Node.IsLive ? Front.Node.ToWorld(new(0, -JarFloor / WrapScale, 0)).Y : null;
+
     /// <summary>The order that draws a thing in the world over the container's front.</summary>
     public int OverContainerOrder => sortingBase + FrontOrder + 1;
 
