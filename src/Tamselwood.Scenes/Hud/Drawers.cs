@@ -21,6 +21,12 @@ static class Drawers
     static readonly Vector2 Cell = new(180, 188);
 
     /// <summary>
+    /// How far a card's name keeps from its sides, so that a long one does not read as touching them: a name that fits within it
+    /// only smaller or on more lines is set so, down to the reading floor, and only a word too long for it at the floor comes nearer.
+    /// </summary>
+    const float NameMargin = 5;
+
+    /// <summary>
     /// How much of the second row of cards the book shows where it gives way to what hangs above it: the art, down to just above
     /// the words, which are then wholly out of sight, as the row above the last is wholly in sight once it has scrolled to its end.
     /// </summary>
@@ -110,7 +116,7 @@ static class Drawers
         var back = Cards.Tile().Fill();
         var icon = ItemIcons.Blank(artSize).Pin(Align.Top, 0, -artTop);
         var label = Labels.Heading(size: 22).Fitting().Growing();
-        label.LineSpacing = 0.86f;
+        (label.LineSpacing, label.Margin, label.FewestLines) = (0.86f, NameMargin, true);
         var sub = Labels.Heading(size: Labels.SmallestSize).Tinted(Palette.Walnut.Darker()).Fitting().Fill(notePadding, 0);
         var subLine = new Widget("Sub").With(new FoldsWhenEmpty(sub))
             .Holding(Cards.Capsule(Color.White.WithAlpha(0.92f)).With(new TextBacking(sub, new(notePadding, 0))), sub);

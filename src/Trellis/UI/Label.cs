@@ -35,6 +35,9 @@ public partial class Label : Graphic, IArranger
     Rect? placedIn;
     float shownSize;
 
+    // What the lines are fitted to as they are placed: the box, less what the text keeps from its sides.
+    Vector2 room;
+
     /// <param name="color">White unless given.</param>
     public Label(string text = "", float fontSize = 32, Color? color = null) =>
         (Text, FontSize, Color) = (text, fontSize, color ?? Color.White);
@@ -86,6 +89,26 @@ public partial class Label : Graphic, IArranger
     /// wraps only beyond it, so that rows of such texts read alike.
     /// </summary>
     public float? OneLineDownTo
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    /// <summary>
+    /// How far the text keeps inside the box's left and right sides, wherever it lies whole there at its least size; a text that
+    /// cannot, as a word too long for it, comes as much nearer as it must, and no nearer on one side than on the other.
+    /// </summary>
+    public float Margin
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    /// <summary>
+    /// Whether a text that shrinks lies on as few lines as it can at its least size, at the largest size that keeps to them,
+    /// rather than on more lines at a larger size.
+    /// </summary>
+    public bool FewestLines
     {
         get;
         set => Restyle(ref field, value);
@@ -227,7 +250,11 @@ public partial class Label : Graphic, IArranger
     /// <summary>Units of the widget's space to one of font size.</summary>
     private protected virtual float UnitsPerPoint => 1;
 
-    float WrapWidth => Wraps && !onOneLine && (Widget.HuggedAxes & Axes.Horizontal) == 0 ? Widget.Width : float.PositiveInfinity;
+    float WrapWidth => WrapIn(Widget.Width - 2 * Margin);
+
+    float WrapIn(float width) => Wraps && !onOneLine && (Widget.HuggedAxes & Axes.Horizontal) == 0 ? width : float.PositiveInfinity;
+
+    float LeastSize => MathF.Min(MinFontSize ?? FontSize, FontSize);
 
     float ShownEm => shownSize * UnitsPerPoint;
 
@@ -262,7 +289,7 @@ public partial class Label : Graphic, IArranger
     void IArranger.Arrange()
     {
         if (Widget.HuggedAxes != Axes.None)
-            Widget.Hug(MeasureOwn(WrapWidth));
+            Widget.Hug(MeasureOwn(WrapWidth) + new Vector2(2 * Margin, 0));
     }
 
     Vector2 MeasureOwn(float maxWidth)
@@ -310,12 +337,45 @@ public partial class Label : Graphic, IArranger
         if (!isRead)
             paragraph.Read(Text, Bold, ReadsTags, LineSpacing);
         (isRead, placedIn, imagesAt) = (true, box, null);
+        var inset = SideInset(box.Size);
+        room = box.Size - new Vector2(2 * inset, 0);
         shownSize = OneLineSize() ?? LargestSizeThatFits(MinFontSize);
         if (!FitsAt(shownSize) && Shortens)
-            paragraph.Shorten(box.Size / ShownEm);
-        paragraph.Place(new(box.Min / ShownEm, box.Size / ShownEm), Align.Fraction, placed);
+            paragraph.Shorten(room / ShownEm);
+        paragraph.Place(new(new Vector2(box.X + inset, box.Y) / ShownEm, room / ShownEm), Align.Fraction, placed);
         Ink = MeasureInk();
+        if (Margin > 0)
+            KeepInkOffSides(box);
         return placed;
+    }
+
+    /// <summary>
+    /// How far the text keeps from each side of a box of that size: its margin where it lies whole within it at its least size,
+    /// else as much of it as still lets it.
+    /// </summary>
+    float SideInset(Vector2 box)
+    {
+        if (Margin <= 0)
+            return 0;
+
+        onOneLine = false;
+        if (FitsWithin(box, Margin))
+            return Margin;
+
+        var (fitting, tooLarge) = (0f, Margin);
+        for (var step = 0; step < ShrinkSteps; step++)
+        {
+            var inset = (fitting + tooLarge) / 2;
+            (fitting, tooLarge) = FitsWithin(box, inset) ? (inset, tooLarge) : (fitting, inset);
+        }
+
+        return fitting;
+    }
+
+    bool FitsWithin(Vector2 box, float inset)
+    {
+        room = box - new Vector2(2 * inset, 0);
+        return FitsAt(LeastSize);
     }
 
     /// <summary>The size at which the text lies whole on one line, no smaller than <see cref="OneLineDownTo"/>; none where it must wrap.</summary>
@@ -335,23 +395,48 @@ public partial class Label : Graphic, IArranger
 
     float LargestSizeThatFits(float? least)
     {
-        if (least is not { } fitting || fitting >= FontSize || FitsAt(FontSize))
+        if (least is not { } fitting || fitting >= FontSize)
+            return FontSize;
+
+        var lines = FewestLines && FitsAt(fitting) ? paragraph.LineCount : int.MaxValue;
+        if (FitsOn(lines, FontSize))
             return FontSize;
 
         var tooLarge = FontSize;
         for (var step = 0; step < ShrinkSteps; step++)
         {
             var size = (fitting + tooLarge) / 2;
-            (fitting, tooLarge) = FitsAt(size) ? (size, tooLarge) : (fitting, size);
+            (fitting, tooLarge) = FitsOn(lines, size) ? (size, tooLarge) : (fitting, size);
         }
 
         return fitting;
     }
 
+    bool FitsOn(int lines, float size) => FitsAt(size) && paragraph.LineCount <= lines;
+
     bool FitsAt(float size)
     {
-        paragraph.Break(WrapWidth / (size * UnitsPerPoint));
-        return paragraph.Fits(Widget.Size / (size * UnitsPerPoint));
+        paragraph.Break(WrapIn(room.X) / (size * UnitsPerPoint));
+        return paragraph.Fits(room / (size * UnitsPerPoint));
+    }
+
+    /// <summary>
+    /// Letters such as a J, whose hook reaches back past its pen, can take the ink nearer a side than the margin where the
+    /// lines themselves keep it: the lines then move over, as far as the other side has to spare.
+    /// </summary>
+    void KeepInkOffSides(Rect box)
+    {
+        var (left, right) = (box.X + Margin - Ink.Left, Ink.Right - (box.Right - Margin));
+        var shift = left > 0 && right < left ? MathF.Min(left, (left - right) / 2)
+            : right > 0 && left < right ? -MathF.Min(right, (right - left) / 2)
+            : 0;
+        if (shift == 0 || Ink.Width <= 0)
+            return;
+
+        var step = new Vector2(shift / ShownEm, 0);
+        for (var i = 0; i < placed.Count; i++)
+            placed[i] = placed[i] with { Pen = placed[i].Pen + step };
+        Ink = Ink with { X = Ink.X + shift };
     }
 
     Rect MeasureInk()

@@ -345,6 +345,42 @@ public sealed class LabelTests : CanvasStage
         Assert.Equal((60f, "Iris"), (label.ShownFontSize, label.ShownText));
     }
 
+    /// <summary>
+    /// A text keeps its margin from the box's sides: shrunk or on another line where it fits so, on as few lines as its least
+    /// size allows where it is asked to, and its ink kept off the sides even where a letter reaches back past its pen.
+    /// </summary>
+    [Theory]
+    [InlineData("rose rose", false, 1, 2)]
+    [InlineData("rose rose", true, 1, 1)]
+    [InlineData("Jacinthe violette", true, 2, 1)]
+    public void A_text_keeps_its_margin_from_the_sides_where_it_fits_within_it(string text, bool fewest, int margins, int lines)
+    {
+        const float Margin = 12;
+        var label = new Label(text, 40) { Bold = true, MinFontSize = 30, Margin = Margin, FewestLines = fewest, Shortens = true };
+        var width = label.Measure(text).X;
+        Show(label.Sized(width + margins * Margin + 2, 200));
+
+        // On one line it is as large as the box less its margins allows; on two it keeps its own size.
+        var (box, ink) = (label.Widget.Rect, label.Ink);
+        Assert.Equal((text, lines), (label.ShownText, label.LineCount));
+        Assert.Equal(lines > 1 ? 40 : MathF.Min(40, 40 * (width + (margins - 2) * Margin + 2) / width), label.ShownFontSize, 0.2f);
+        Assert.True(ink.Left >= box.Left + Margin - 0.01f && ink.Right <= box.Right - Margin + 0.01f, $"{ink} in {box}");
+    }
+
+    /// <summary>A word too long for the margin at the least size comes nearer the sides, as far as it must and alike on both.</summary>
+    [Fact]
+    public void A_word_too_long_for_the_margin_comes_as_near_the_sides_as_it_must_and_no_nearer()
+    {
+        var label = new Label("Chrysanthemum", 40) { Bold = true, MinFontSize = 30, Margin = 12, FewestLines = true, Shortens = true };
+        var atLeast = label.Measure("Chrysanthemum").X * 30 / 40;
+        Show(label.Sized(atLeast + 8, 200));
+
+        var (box, ink) = (label.Widget.Rect, label.Ink);
+        Assert.Equal((30f, "Chrysanthemum"), (label.ShownFontSize, label.ShownText));
+        Assert.Equal(ink.Left - box.Left, box.Right - ink.Right, 0.05f);
+        Assert.InRange(ink.Left - box.Left, 4, 12);
+    }
+
     /// <summary>A word too long for its box at the least size is cut short whole, and never goes on in pieces on the next line.</summary>
     [Fact]
     public void A_word_too_long_for_its_line_at_the_least_size_is_shortened_and_not_broken()
