@@ -209,7 +209,7 @@ public sealed class FloatingText : Element, IFloatingText
                 Hurry(i);
             else if (shown[i].Stays && ui.KeepsClear(seen))
                 StepUp(shown[i]);
-            else if (shown[i].InWorld && CameOverTheRoom(shown[i], seen, ref roomFound))
+            else if (shown[i].InWorld && CameOverTheRoom(shown[i], ref roomFound))
                 Hurry(i);
         }
     }
@@ -221,8 +221,14 @@ public sealed class FloatingText : Element, IFloatingText
     /// when it showed is left to rise where it stands.
     /// </summary>
     /// <param name="found">Whether the room's places have been gathered in this frame, which they are once, for the first text.</param>
-    bool CameOverTheRoom(Rising rising, Rect seen, ref bool found)
+    bool CameOverTheRoom(Rising rising, ref bool found)
     {
+        // Judged by its letters, as it was placed by them: its widget may reach well beyond them.
+        var (label, widget) = (rising.Label, rising.Label.Widget);
+        if (label.Ink is not { Width: > 0, Height: > 0 } ink)
+            return false;
+
+        var seen = Rect.Between(widget.ToScreen(ink.Min), widget.ToScreen(ink.Max));
         if (!found)
         {
             keptOnScreen.Clear();

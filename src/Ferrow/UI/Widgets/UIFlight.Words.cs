@@ -123,8 +123,11 @@ public static partial class UIFlight
     /// <summary>The shares of its size, in turn, that a flyer may set out that far aside from its start, to set out clear of words.</summary>
     static readonly float[] StartsAside = [0.5f, 1, 1.5f];
 
-    // In how many ways about its start a flyer may set out aside from it.
-    const int StartTurns = 8;
+    /// <summary>
+    /// The ways, in degrees from the right, in which a flyer may set out aside from its start: to either side or below it, never
+    /// above, where the face of whoever holds what it leaves would be.
+    /// </summary>
+    static readonly float[] StartTurns = [0, 180, -45, -135, -90];
 
     /// <summary>
     /// Where a flyer, hung on the centre of its parent, sets out at a scale: at its start where that keeps clear of the words in its
@@ -140,9 +143,9 @@ public static partial class UIFlight
         var step = MathF.Max(flyer.Size.X, flyer.Size.Y) * scale;
         for (var aside = 0; aside < StartsAside.Length && least > 0; aside++)
         {
-            for (var turn = 0; turn < StartTurns; turn++)
+            foreach (var turn in StartTurns)
             {
-                var at = start + new Vector2(step * StartsAside[aside], 0).Turned(360f * turn / StartTurns);
+                var at = start + new Vector2(step * StartsAside[aside], 0).Turned(turn);
                 var crossed = Crossed(flyer, _ => (at, scale));
                 if (crossed < least)
                     (best, least) = (at, crossed);
