@@ -216,9 +216,9 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>
     /// Whether a text from the world, shown clear of what the game keeps texts off in the room (a face, a sign's letters), has come
-    /// to lie over one of them, as the camera draws back from the face that it rose over and brings the face up under it: it keeps
-    /// its place and its rise on the screen while the room shrinks about its point. One that could find no place clear of them
-    /// when it showed is left to rise where it stands.
+    /// to lie over one of them as the view moves, as the camera draws back from the face that it rose over and brings the face up
+    /// under it: it keeps its place and its rise on the screen while the room shrinks about its point. One that could find no place
+    /// clear of them when it showed is left to rise where it stands, and so is one that the view leaves where it was.
     /// </summary>
     /// <param name="found">Whether the room's places have been gathered in this frame, which they are once, for the first text.</param>
     bool CameOverTheRoom(Rising rising, ref bool found)
@@ -240,13 +240,9 @@ public sealed class FloatingText : Element, IFloatingText
         var over = false;
         foreach (var area in keptOnScreen)
             over |= area is { Width: > 0, Height: > 0 } && area.Overlaps(seen);
-        if (rising.ShowedClearOfTheRoom is not { } clear)
-        {
-            rising.ShowedClearOfTheRoom = !over;
-            return false;
-        }
-
-        return clear && over;
+        var (moved, clear) = (rising.MovedWithTheView(), rising.ShowedClearOfTheRoom);
+        rising.ShowedClearOfTheRoom ??= !over;
+        return clear is true && over && moved;
     }
 
     /// <summary>Lifts a text that stays where it showed to the nearest place above, within the screen, clear of what is kept clear.</summary>
@@ -706,6 +702,16 @@ public sealed class FloatingText : Element, IFloatingText
 
         /// <summary>Whether it showed clear of what texts keep off in the room, once first seen; none until then.</summary>
         public bool? ShowedClearOfTheRoom { get; set; }
+
+        Vector2? lastSeenFrom;
+
+        /// <summary>Whether the point that it keeps to has moved on the screen since this was last asked, as the view moves.</summary>
+        public bool MovedWithTheView()
+        {
+            var (now, before) = (From, lastSeenFrom);
+            lastSeenFrom = now;
+            return before is { } then && Vector2.DistanceSquared(now, then) > 0.25f;
+        }
 
         /// <summary>
         /// Where it rose from, on the layer: the point in the world as the camera sees it now, while the camera sees it, unless it
