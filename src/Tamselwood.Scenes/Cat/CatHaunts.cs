@@ -128,18 +128,22 @@ static class CatHaunts
 
     /// <summary>
     /// On the desk under the order board, left of the tablet. The cat leaps onto the desk from the floor beyond its right end, past the
-    /// board, and walks along its front into the seat, seen from the side: a leap up from the floor straight in front of the seat would
-    /// carry its head and back over the foot of the cards.
+    /// board, and walks along its back, behind the telephone and the tablet, into the seat, seen from the side: a leap up from the
+    /// floor straight in front of the seat would carry its head and back over the foot of the cards, and along the desk's front, which
+    /// the wide screen shows at its foot, the cat would pass under the buttons there and the edge would cut its paws.
     /// </summary>
     static CatPerch AtTheDesk()
     {
         var (seat, right, front) = (new Vector3(Room.Orders.X - 0.4f, Top, -0.3f), Room.Orders.Desk.Max.X, Room.Orders.Desk.Min.Z + DeskEdge);
         return Perch(StationId.Orders, Kind.Sit, seat, yaw: 160,
-            new(right + 0.2f, 0, front - 0.3f), new(right - 0.06f, Top, front), new(seat.X + 0.25f, Top, front));
+            new(right + 0.2f, 0, front - 0.3f), new(right - 0.06f, Top, DeskBack), new(seat.X + 0.25f, Top, DeskBack));
     }
 
-    /// <summary>How far in from the desk's front edge the cat walks along it.</summary>
+    /// <summary>How far in from the desk's front edge the cat's leap up onto it starts.</summary>
     const float DeskEdge = 0.12f;
+
+    /// <summary>Along the back of the desk, between the wall under the board and the telephone and tablet that stand before it.</summary>
+    const float DeskBack = -0.27f;
 
     static CatPerch Crate(Vector3 crate) =>
         Perch(StationId.Bouquet, Kind.Box, crate + Vector3.Up * 0.17f, yaw: 148, new Vector3(crate.X, 0, TakeOffZ));

@@ -191,13 +191,17 @@ public sealed partial class ShippingStation : StationBehaviour
         });
 
         // So do the coins and the tip's words over a customer at the window, and off the card held up on the cart before them and
-        // the cloud in which the customer thanks the player.
+        // the cloud in which the customer thanks the player. The face they keep off also once the player has gone back to the room,
+        // as the camera draws back under words that rose over it.
         FloatingText.KeepOffEach(areas =>
         {
-            if (!IsCurrent || Camera.Main is not { } view)
+            if (Camera.Main is not { } view)
                 return;
             if (Customer is { IsRunning: true, OutOfView: false } customer && customer.FaceBounds(customer.Node.Position) is var face)
                 areas.Add(view.ScreenRect(face with { Size = face.Size + new Vector3(2 * CheerSway) }));
+            if (!IsCurrent)
+                return;
+
             areas.Add(CartCardOnScreen(view));
             areas.Add(bubble.BobbingOnScreen(view));
         });

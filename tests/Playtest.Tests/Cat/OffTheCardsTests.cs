@@ -129,7 +129,8 @@ public sealed class OffTheCardsTests : Driver
     /// Following the player from the garden to the board, the cat comes up onto the desk and walks to its seat without any part of
     /// it drawn over a card, on boards of a few days: it once leapt up the middle of the desk with its back to the player, its head
     /// and back standing over the foot of the lower row. Nor is it seen leaping with the screen's edge cutting it, as up onto the
-    /// desk's far end beside the edge.
+    /// desk's far end beside the edge. And it is seen on its way along the desk, not only turning into its seat: on the wide screen its
+    /// walk along the desk's front once lay at the screen's foot, under the buttons there, and was left out.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en", 12)]
@@ -150,6 +151,7 @@ public sealed class OffTheCardsTests : Driver
         PlayUntil(() => robot.HouseCamera.Resting, 5);
         var cards = CardsOn(robot);
         var (frames, seen, shown, screen) = (0, 0, new HashSet<string>(), new Rect(Vector2.Zero, camera.PixelSize));
+        var firstSeen = default(Vector3?);
         cat.GoTo(desk);
         while (cat.At != desk && frames++ < 60 * 20)
         {
@@ -158,6 +160,8 @@ public sealed class OffTheCardsTests : Driver
                 continue;
 
             seen++;
+            if (!cat.Hopping)
+                firstSeen ??= cat.Node.Position;
             if (cat.Hopping && cat.ScreenRect(camera) is var drawn && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max)) && shown.Add("cut"))
                 faults.Add($"leaping at {cat.Node.Position:0.00}, frame {frames}: cut by the screen's edge, drawn at {drawn.Min:0}..{drawn.Max:0}");
             foreach (var (card, paper, over) in CardsUnder(cat, camera, cards))
@@ -169,8 +173,13 @@ public sealed class OffTheCardsTests : Driver
 
         Assert.True(cat.At == desk, "The cat did not come to the desk.");
         Assert.True(seen > 5, $"The cat was seen coming to the desk in only {seen} frames.");
+        Assert.True(firstSeen is { } walked && walked.X - desk.Seat.X >= SeenAlongTheDesk,
+            $"The cat was first seen on the desk at {firstSeen:0.00}, {firstSeen?.X - desk.Seat.X:0.00} m short of its seat at {desk.Seat:0.00}.");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>How far along the desk from its seat, at least, the cat walking in is first seen, in metres.</summary>
+    const float SeenAlongTheDesk = 0.8f;
 
     /// <summary>Each card on the screen that a ball of the cat's outline meets, with its paper's box and the first such ball.</summary>
     List<(OrderCardView Card, Rect Paper, (Vector2 Centre, float Radius) Ball)> CardsUnder(ShopCat cat, Camera camera, List<OrderCardView> cards)

@@ -573,28 +573,46 @@ public sealed class ClosingTests : ShippingStage
     }
 
     /// <summary>
-    /// The coins that fly from each parcel to the day's takings go round what the courier says as he takes it, and round the
-    /// signs across the street that show through the door, rather than across them, at either shape and in either language.
+    /// The coins that fly from each parcel to the day's takings go round what the courier says as he takes it, round the prices
+    /// of the parcels before that still rise over him, and round the signs across the street that show through the door, rather
+    /// than across them, at either shape and in either language: a coin once crossed the « 1 » of « 116 pièces ».
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
-    public void The_takings_coins_fly_round_the_courier_s_words_and_the_signs(int width, int height, string language)
+    public void The_takings_coins_fly_round_the_courier_s_words_the_prices_and_the_signs(int width, int height, string language)
     {
         CloseWithSevenParcels(width, height, language);
-        var (ticker, lane) = (Player.Hud.cutscene.ticker, Find<LaneView>());
-        var (flown, faults) = (0, new List<string>());
+        var (ticker, lane, floating) = (Player.Hud.cutscene.ticker, Find<LaneView>(), Find<FloatingText>());
+        var (flown, faults, before, setOut) = (0, new List<string>(), new HashSet<Label>(), new Dictionary<Widget, HashSet<Label>>());
         PlayUntil(() =>
         {
             var words = lane.SignsOnScreen(Camera.Main!).Select(sign => ("a sign", sign)).ToList();
             if (Shop.CourierBubble is { IsOpen: true, line: { Node.IsLive: true } line })
                 words.Add(($"\"{line.Text}\"", Rect.Between(line.Widget.ToScreen(line.Ink.Min), line.Widget.ToScreen(line.Ink.Max))));
-            foreach (var coin in ticker.flyers.Where(flyer => flyer.Node.IsLive && flyer.LocalScale.X > 0.5f))
+            var prices = floating.Node.FindAll<Label>(activeOnly: true)
+                .Where(label => label != floating.praiseLabel && label.Alpha * label.Widget.Opacity >= 0.5f && label.Ink.Width > 0).ToList();
+            foreach (var coin in ticker.flyers)
             {
+                if (!coin.Node.IsLive)
+                {
+                    setOut.Remove(coin);
+                    continue;
+                }
+
+                // The prices that showed as it set out: the one that rises with it, from beside the parcel it leaves, it may pass.
+                var risen = setOut.TryGetValue(coin, out var shown) ? shown : setOut[coin] = [.. before];
+                if (coin.LocalScale.X <= 0.5f)
+                    continue;
+
                 flown++;
-                faults.AddRange(words.Where(word => word.Item2.Intersect(coin.ScreenRect) is { Width: > 1, Height: > 1 })
+                var near = words.Concat(prices.Where(risen.Contains)
+                    .Select(price => ($"\"{price.ShownText}\"", Rect.Between(price.Widget.ToScreen(price.Ink.Min), price.Widget.ToScreen(price.Ink.Max)))));
+                faults.AddRange(near.Where(word => word.Item2.Intersect(coin.ScreenRect) is { Width: > 1, Height: > 1 })
                     .Select(word => $"{Shop.Phase}: a coin at {coin.ScreenRect} over {word.Item1} at {word.Item2}"));
             }
 
+            before.Clear();
+            before.UnionWith(prices);
             return Shop.Phase == ClosePhase.Done;
         }, 20);
 

@@ -643,6 +643,37 @@ public sealed class WindowTests : ShippingStage
         Assert.True(met > 0, "no coins rose while the customer said thank you");
     }
 
+    /// <summary>
+    /// Served and left at once, the coins' words over the customer never lie on the face as the camera draws back to the room: they
+    /// kept their place and rise on the screen over the point they came from, and the face, shrinking towards it, came up under them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void Leaving_the_window_at_once_the_coins_words_keep_off_the_face(int width, int height, string language)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(day: 22, level: 13).WithStems(9, "rose/red"));
+        WaitFor(() => Shop.HasWish);
+        Get<ILocalization>().SetLanguage(language);
+        Play(0.2f);
+        var (layer, view, customer, texts) = (Find<FloatingText>(), Camera.Main!, Shop.Customer!, new HashSet<string>());
+        Click(Player.Hud.actions.primary);
+        Click(Player.Hud.back.Rect);
+        PlayUntil(() =>
+        {
+            var face = customer.FaceOnScreen(view, customer.Node.Position);
+            foreach (var (text, seen) in Rising(layer))
+            {
+                texts.Add(text);
+                Assert.False(seen.Intersect(face) is { Width: > 1, Height: > 1 },
+                    $"\"{text}\" at {seen} lies on the face at {face}, the camera {(Player.HouseCamera.InFocus ? "at the window" : "drawing back")}");
+            }
+
+            return texts.Count > 0 && Player.HouseCamera.Resting && !Rising(layer).Any();
+        }, 6);
+        Assert.Contains(texts, static text => Regex.IsMatch(text, "[0-9]+"));
+    }
+
     static bool IsTip(string text) =>
         Regex.IsMatch(text, "^" + Regex.Escape(Loc.Get("float.tip")).Replace(Regex.Escape("{0}"), "[0-9]+") + "$");
 

@@ -201,7 +201,7 @@ public sealed class FloatingText : Element, IFloatingText
         if (shown.Count == 0 || ui is null)
             return;
 
-        var toast = ui.ToastScreenRect;
+        var (toast, roomFound) = (ui.ToastScreenRect, false);
         for (var i = shown.Count - 1; i >= 0; i--)
         {
             var seen = shown[i].Label.Widget.ScreenRect;
@@ -209,7 +209,40 @@ public sealed class FloatingText : Element, IFloatingText
                 Hurry(i);
             else if (shown[i].Stays && ui.KeepsClear(seen))
                 StepUp(shown[i]);
+            else if (shown[i].InWorld && CameOverTheRoom(shown[i], ref roomFound))
+                Hurry(i);
         }
+    }
+
+    /// <summary>
+    /// Whether a text from the world, shown clear of what the game keeps texts off in the room (a face, a sign's letters), has come
+    /// to lie over one of them as the view moves, as the camera draws back from the face that it rose over and brings the face up
+    /// under it: it keeps its place and its rise on the screen while the room shrinks about its point. One that could find no place
+    /// clear of them when it showed is left to rise where it stands, and so is one that the view leaves where it was.
+    /// </summary>
+    /// <param name="found">Whether the room's places have been gathered in this frame, which they are once, for the first text.</param>
+    bool CameOverTheRoom(Rising rising, ref bool found)
+    {
+        // Judged by its letters, as it was placed by them: its widget may reach well beyond them.
+        var (label, widget) = (rising.Label, rising.Label.Widget);
+        if (label.Ink is not { Width: > 0, Height: > 0 } ink)
+            return false;
+
+        var seen = Rect.Between(widget.ToScreen(ink.Min), widget.ToScreen(ink.Max));
+        if (!found)
+        {
+            keptOnScreen.Clear();
+            foreach (var addAreas in keptOffEach)
+                addAreas(keptOnScreen);
+            found = true;
+        }
+
+        var over = false;
+        foreach (var area in keptOnScreen)
+            over |= area is { Width: > 0, Height: > 0 } && area.Overlaps(seen);
+        var (moved, clear) = (rising.MovedWithTheView(), rising.ShowedClearOfTheRoom);
+        rising.ShowedClearOfTheRoom ??= !over;
+        return clear is true && over && moved;
     }
 
     /// <summary>Lifts a text that stays where it showed to the nearest place above, within the screen, clear of what is kept clear.</summary>
@@ -666,6 +699,19 @@ public sealed class FloatingText : Element, IFloatingText
 
         /// <summary>How far up its way it has come, from 0 to 1.</summary>
         public float Risen { get; private set; }
+
+        /// <summary>Whether it showed clear of what texts keep off in the room, once first seen; none until then.</summary>
+        public bool? ShowedClearOfTheRoom { get; set; }
+
+        Vector2? lastSeenFrom;
+
+        /// <summary>Whether the point that it keeps to has moved on the screen since this was last asked, as the view moves.</summary>
+        public bool MovedWithTheView()
+        {
+            var (now, before) = (From, lastSeenFrom);
+            lastSeenFrom = now;
+            return before is { } then && Vector2.DistanceSquared(now, then) > 0.25f;
+        }
 
         /// <summary>
         /// Where it rose from, on the layer: the point in the world as the camera sees it now, while the camera sees it, unless it

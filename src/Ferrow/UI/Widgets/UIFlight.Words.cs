@@ -120,9 +120,45 @@ public static partial class UIFlight
         return best;
     }
 
+    /// <summary>The shares of its size, in turn, that a flyer may set out that far aside from its start, to set out clear of words.</summary>
+    static readonly float[] StartsAside = [0.5f, 1, 1.5f];
+
+    /// <summary>
+    /// The ways, in degrees from the right, in which a flyer may set out aside from its start: to either side or below it, never
+    /// above, where the face of whoever holds what it leaves would be.
+    /// </summary>
+    static readonly float[] StartTurns = [0, 180, -45, -135, -90];
+
+    /// <summary>
+    /// Where a flyer, hung on the centre of its parent, sets out at a scale: at its start where that keeps clear of the words in its
+    /// way, such as a price that rose a moment before from beside the parcel that it leaves; else the nearest of a few places round
+    /// the start that does; else the one that lies over least of them.
+    /// </summary>
+    public static Vector2 ClearStart(Widget flyer, Vector2 start, float scale, Widget? into = null)
+    {
+        if (!GatherWordsInTheWay(flyer, into))
+            return start;
+
+        var (best, least) = (start, Crossed(flyer, _ => (start, scale)));
+        var step = MathF.Max(flyer.Size.X, flyer.Size.Y) * scale;
+        for (var aside = 0; aside < StartsAside.Length && least > 0; aside++)
+        {
+            foreach (var turn in StartTurns)
+            {
+                var at = start + new Vector2(step * StartsAside[aside], 0).Turned(turn);
+                var crossed = Crossed(flyer, _ => (at, scale));
+                if (crossed < least)
+                    (best, least) = (at, crossed);
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>
     /// Gathers the words of the room that its way keeps clear of, such as a speech bubble's or a sign's, which are read where
-    /// they stand. The interface's own words, such as the pills' beside the one that it flies into, it passes faint.
+    /// they stand, and the words that rise on the screen, such as a price over the courier, which are read as they go, whether
+    /// drawn under it or over it. The interface's other words, such as the pills' beside the one that it flies into, it passes faint.
     /// </summary>
     /// <returns>Whether any such words show, which its way may have to keep clear of.</returns>
     static bool GatherWordsInTheWay(Widget flyer, Widget? into)
@@ -130,7 +166,7 @@ public static partial class UIFlight
         wordsInTheWay.Clear();
         foreach (var (word, box) in WordsOnScreen())
         {
-            if (!IsOnScreen(word.Widget) && Overlay.DrawsBefore(word.Widget, flyer) && (into is null || !word.Node.IsWithin(into)))
+            if ((!IsOnScreen(word.Widget) && Overlay.DrawsBefore(word.Widget, flyer) || Rises(word)) && (into is null || !word.Node.IsWithin(into)))
                 wordsInTheWay.Add(box);
         }
 
@@ -197,6 +233,9 @@ public static partial class UIFlight
 
         return words;
     }
+
+    /// <summary>Whether a word is one of those that rise over the screen and drift away.</summary>
+    static bool Rises(Label word) => word.Node.FindAbove<FloatingText>() is not null;
 
     /// <summary>Whether a widget is drawn on the screen's interface, rather than in the room.</summary>
     internal static bool IsOnScreen(Widget widget) => widget.FindAbove<Canvas>() is not null;

@@ -93,8 +93,9 @@ public sealed class TakingsTicker : Element
         Tween.StopAll(flyer);
         flyer.Active = true;
         flyer.BringToFront();
-        var start = flyer.Scaled(0).Offset = source + Chance.InDisc() * 30;
-        // It flies round the words under it, such as the courier's as he takes the parcel, where a way round them is clear.
+        // It sets out clear of the prices of the parcels before, which rise over the courier beside the one that it leaves, and
+        // flies round the words under it, such as the courier's as he takes the parcel, where a way round them is clear.
+        var start = flyer.Scaled(0).Offset = UIFlight.ClearStart(flyer, source + Chance.InDisc() * 30, 1, panel);
         var bend = UIFlight.ClearBend(flyer, start, UIFlight.LocalCenter(Widget, coin), Chance.Between(90, 180) * (Chance.Roll(0.5f) ? -1 : 1),
             (1, 0.6f), panel);
         var trail = new Trail(trails, Butter, width: 40, life: 0.16f);
