@@ -1460,24 +1460,46 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// A jam jar filled to the last stem with hydrangeas, the broadest heads, let go low in its glass rounds into a dome over its
-    /// mouth: its top rises to one crown, not to two humps with a notch between them. The layout is a player's, on either side
-    /// and at both shapes.
+    /// mouth: its top rises to one crown, not to two humps with a notch between them. The layouts are a player's, on either side
+    /// and at both shapes: blue hydrangeas let go where <see cref="BroadLow"/> has them, and lilac and blue ones with a poppy let
+    /// go low by turns on the left and the right of the glass.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothSides))]
-    public void A_jar_filled_with_broad_heads_let_go_low_rounds_into_a_dome(int side, int width, int height)
+    [MemberData(nameof(Domes))]
+    public void A_jar_filled_with_broad_heads_let_go_low_rounds_into_a_dome(string layout, int side, int width, int height)
     {
         Resize(width, height);
-        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds().WithStems(9, "hydrangea/blue")
-            .WithOrderOnBench("allotment_shed", "jar"));
-        var hydrangea = new StemKey("hydrangea", "blue");
-        LetGoLowInTheJar([.. BroadLow.Select(at => (hydrangea, at))], side, inPlane: true);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(9, "hydrangea/blue", "hydrangea/lilac", "poppy/red").WithOrderOnBench("allotment_shed", "jar"));
+        var (blue, lilac, poppy) = (new StemKey("hydrangea", "blue"), new StemKey("hydrangea", "lilac"), new StemKey("poppy", "red"));
+        LetGoLowInTheJar(layout == "blue" ? [.. BroadLow.Select(at => (blue, at))]
+            : [(lilac, new(-0.053f, -0.214f)), (blue, new(0.059f, -0.224f)), (lilac, new(-0.022f, -0.173f)), (blue, new(0.039f, -0.173f)),
+               (poppy, new(-0.002f, -0.245f)), (lilac, new(-0.073f, -0.245f)), (blue, new(0.069f, -0.255f))], side, inPlane: true);
 
         Assert.Equal(Player.Bench.Capacity, Player.BenchStems.Count);
         var discs = Player.BenchStems.Select((stem, index) => (stem.Head, Player.Bench.view.HeadRadius(index))).ToList();
         var (notch, radius) = (HeadDiscs.DeepestNotch(discs), discs.Average(static disc => disc.Item2));
         Assert.True(notch <= 0.4f * radius,
             $"The full jar's top dips {notch:0.000} between two humps, {notch / radius:0.00} of a head's radius: {string.Join(", ", discs.Select(disc => disc.Head))}.");
+    }
+
+    /// <summary>The blue hydrangeas and the player's mix, both sides, both shapes.</summary>
+    public static TheoryData<string, int, int, int> Domes
+    {
+        get
+        {
+            var cases = new TheoryData<string, int, int, int>();
+            foreach (var layout in (ReadOnlySpan<string>)["blue", "mixed"])
+            {
+                foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+                {
+                    cases.Add(layout, -1, width, height);
+                    cases.Add(layout, 1, width, height);
+                }
+            }
+
+            return cases;
+        }
     }
 
     /// <summary>Day 2's roses and tulips after two daisies, and a later day's hydrangeas, whose heads are the broadest: both sides, both shapes.</summary>
