@@ -342,8 +342,52 @@ public sealed class DropAtPointerTests : Driver
         var landed = Player.BenchStems[^1].Head;
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The anemone held at {pointer} was drawn at {held} and landed at {landed}.");
 
-        // The nearest place in the heads' area, its stem standing out of the mouth, where each head shows as much as a jar asks,
-        // or as much as it showed already.
+        var (best, nearest) = NearestSeenInTheJar(heads, pointer, radius);
+        var moved = Vector2.Distance(landed, pointer);
+        Assert.True(moved <= nearest + 0.015f,
+            $"The anemone held at {pointer} over the full jar ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
+            + $"{moved:0.000} from the pointer; every head stays seen at {best}, {nearest:0.000} from it.");
+    }
+
+    /// <summary>
+    /// A head let go at a jam jar's neck, just under its rim, where the place it comes up to is taken, lands at the nearest place
+    /// the jar's rules allow, not where it would round out the jar's dome had it been let go low in the glass: a player's jar of
+    /// five roses and a ranunculus let go at the middle of the neck, both shapes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_head_let_go_at_a_jars_neck_lands_at_the_nearest_place_that_leaves_every_head_seen(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(9, "rose/pink", "ranunculus/coral").WithOrderOnBench("allotment_shed", "jar"));
+        LetGoLowInTheJar([.. BroadLow.Take(5).Select(at => (Rose, at))], 1, inPlane: true);
+        var view = Player.Bench.view;
+        var heads = Enumerable.Range(0, Player.BenchStems.Count).Select(index => (Player.BenchStems[index].Head, Radius: view.HeadRadius(index), Layer: Player.BenchStems[index].layer)).ToList();
+        var pointer = new Vector2(0, -0.05f);
+        Player.CarryStem(new("ranunculus", "coral"), pointer);
+        Play(0.1f);
+        var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        LetGo();
+        Play(0.6f);
+
+        Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
+        var landed = Player.BenchStems[^1].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The ranunculus let go at {pointer} was drawn at {held} and landed at {landed}.");
+        var (best, nearest) = NearestSeenInTheJar(heads, pointer, radius);
+        var moved = Vector2.Distance(landed, pointer);
+        Assert.True(moved <= nearest + 0.015f,
+            $"The ranunculus let go at the neck {pointer} ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
+            + $"{moved:0.000} from the pointer; every head stays seen at {best}, {nearest:0.000} from it.");
+    }
+
+    /// <summary>
+    /// The nearest place to a point in the heads' area of the jar on the bench, its stem standing out of the mouth, where a head of
+    /// this radius set in front leaves each head showing as much as a jar asks, or as much as it showed already; and how far it is.
+    /// </summary>
+    (Vector2 Place, float Distance) NearestSeenInTheJar(List<(Vector2 Head, float Radius, int Layer)> heads, Vector2 pointer, float radius)
+    {
         var form = Player.Bench.CurrentForm!;
         var (best, nearest) = (pointer, float.MaxValue);
         for (var x = -0.42f; x <= 0.42f; x += 0.0025f)
@@ -359,10 +403,7 @@ public sealed class DropAtPointerTests : Driver
             }
         }
 
-        var moved = Vector2.Distance(landed, pointer);
-        Assert.True(moved <= nearest + 0.015f,
-            $"The anemone held at {pointer} over the full jar ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
-            + $"{moved:0.000} from the pointer; every head stays seen at {best}, {nearest:0.000} from it.");
+        return (best, nearest);
 
         bool Seen((Vector2 Head, float Radius, int Layer) head, Vector2 place)
         {
