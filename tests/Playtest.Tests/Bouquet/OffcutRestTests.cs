@@ -93,11 +93,7 @@ public sealed class OffcutRestTests : BenchDriver
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void What_flies_from_a_cut_inside_the_jar_settles_on_its_glass_floor(int width, int height)
     {
-        Resize(width, height);
-        Begin("allotment_shed", "jar", level: 8);
-        Robot.OpenBouquet();
-        Robot.Arrange(lush: true);
-        var floor = Bench.view.GlassFloor!.Value;
+        var floor = InALushJar(width, height);
         var (reaches, lowest, through) = (new List<(Vector3 Middle, float Radius)>(), float.MaxValue, new List<string>());
         World.Add(new EachFrame(() =>
         {
@@ -131,11 +127,7 @@ public sealed class OffcutRestTests : BenchDriver
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_leaf_plucked_inside_the_jar_comes_to_rest_on_its_glass_floor(int width, int height)
     {
-        Resize(width, height);
-        Begin("allotment_shed", "jar", level: 8);
-        Robot.OpenBouquet();
-        Robot.Arrange(lush: true);
-        var floor = Bench.view.GlassFloor!.Value;
+        var floor = InALushJar(width, height);
         var (lowest, through) = (new Dictionary<Node, float>(), new List<string>());
         World.Add(new EachFrame(() =>
         {
@@ -166,6 +158,16 @@ public sealed class OffcutRestTests : BenchDriver
         Assert.True(plucked > 0 && lowest.Count > 0, "No low leaf was plucked.");
         Assert.True(through.Count == 0, $"Plucked leaves were drawn below the jar's glass floor: {string.Join(", ", through.Distinct().Take(12))}.");
         Assert.All(lowest.Values, y => Assert.InRange(y - floor, -1e-3f, 0.01f));
+    }
+
+    /// <summary>A lush jar on the bench at that size, before a cut or a pluck; the height of its glass's floor.</summary>
+    float InALushJar(int width, int height)
+    {
+        Resize(width, height);
+        Begin("allotment_shed", "jar", level: 8);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        return Bench.view.GlassFloor!.Value;
     }
 
     static bool FromTheCut(Node? node) =>

@@ -320,7 +320,7 @@ public sealed class DropAtPointerTests : Driver
         Resize(width, height);
         OpenOnTheBench(save => save.Settled(day: 12, level: 13).WithCoins(500).WithFlowersOfAllKinds()
             .WithStems(8, "peony/pink", "anemone/red").WithOrderOnBench("allotment_shed", "jar"));
-        var (view, peony) = (Player.Bench.view, new StemKey("peony", "pink"));
+        var peony = new StemKey("peony", "pink");
         foreach (var at in (ReadOnlySpan<Vector2>)[new(0, 0.053f), new(-0.079f, 0.036f), new(0.078f, 0.036f), new(-0.131f, -0.016f),
                      new(0.13f, -0.016f), new(0, 0.122f)])
         {
@@ -330,23 +330,7 @@ public sealed class DropAtPointerTests : Driver
             Play(0.6f);
         }
 
-        var heads = Enumerable.Range(0, Player.BenchStems.Count).Select(index => (Player.BenchStems[index].Head, Radius: view.HeadRadius(index), Layer: Player.BenchStems[index].layer)).ToList();
-        var pointer = new Vector2(0.043f, 0.088f);
-        Player.CarryStem(new("anemone", "red"), pointer);
-        Play(0.1f);
-        var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
-        LetGo();
-        Play(0.6f);
-
-        Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
-        var landed = Player.BenchStems[^1].Head;
-        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The anemone held at {pointer} was drawn at {held} and landed at {landed}.");
-
-        var (best, nearest) = NearestSeenInTheJar(heads, pointer, radius);
-        var moved = Vector2.Distance(landed, pointer);
-        Assert.True(moved <= nearest + 0.015f,
-            $"The anemone held at {pointer} over the full jar ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
-            + $"{moved:0.000} from the pointer; every head stays seen at {best}, {nearest:0.000} from it.");
+        LandsAtTheNearestPlaceSeen(new("anemone", "red"), new(0.043f, 0.088f), "held over the full jar");
     }
 
     /// <summary>
@@ -363,10 +347,15 @@ public sealed class DropAtPointerTests : Driver
         OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
             .WithStems(9, "rose/pink", "ranunculus/coral").WithOrderOnBench("allotment_shed", "jar"));
         LetGoLowInTheJar([.. BroadLow.Take(5).Select(at => (Rose, at))], 1, inPlane: true);
+        LandsAtTheNearestPlaceSeen(new("ranunculus", "coral"), new(0, -0.05f), "let go at the neck");
+    }
+
+    /// <summary>Lets go of a stem at a point over the jar on the bench, and checks that it lands where it was drawn, and no further from the point than the nearest place where every head stays seen.</summary>
+    void LandsAtTheNearestPlaceSeen(StemKey key, Vector2 pointer, string how)
+    {
         var view = Player.Bench.view;
         var heads = Enumerable.Range(0, Player.BenchStems.Count).Select(index => (Player.BenchStems[index].Head, Radius: view.HeadRadius(index), Layer: Player.BenchStems[index].layer)).ToList();
-        var pointer = new Vector2(0, -0.05f);
-        Player.CarryStem(new("ranunculus", "coral"), pointer);
+        Player.CarryStem(key, pointer);
         Play(0.1f);
         var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
         LetGo();
@@ -374,11 +363,11 @@ public sealed class DropAtPointerTests : Driver
 
         Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
         var landed = Player.BenchStems[^1].Head;
-        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The ranunculus let go at {pointer} was drawn at {held} and landed at {landed}.");
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The {key} {how} at {pointer} was drawn at {held} and landed at {landed}.");
         var (best, nearest) = NearestSeenInTheJar(heads, pointer, radius);
         var moved = Vector2.Distance(landed, pointer);
         Assert.True(moved <= nearest + 0.015f,
-            $"The ranunculus let go at the neck {pointer} ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
+            $"The {key} {how} at {pointer} ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
             + $"{moved:0.000} from the pointer; every head stays seen at {best}, {nearest:0.000} from it.");
     }
 
