@@ -180,16 +180,18 @@ public sealed partial class BouquetStation
         if (carried && besideLast is var (from, run, count, to) && from == pointer && run == made && count == Stems.Count)
             return to;
 
-        var place = RoomBesideTheRim(rim, form, flower, CarriedRadius(flower), AtTheNeck(pointer, form) ? pointer : null) ?? aside;
+        var place = RoomBesideTheRim(rim, form, flower, CarriedRadius(flower), AtTheNeck(pointer, form, flower) ? pointer : null) ?? aside;
         besideLast = (pointer, made, Stems.Count, place);
         return place;
     }
 
     /// <summary>
     /// Whether a head is held at a jar's neck, just under its rim, rather than low in its glass: it is meant to stand where it is
-    /// held, as near as there is room, not to fill the jar's dome from its mouth wherever that is.
+    /// held, as near as there is room, not to fill the jar's dome from its mouth wherever that is. A green, set in behind the
+    /// heads, takes the lowest room near where it came up wherever it was let go.
     /// </summary>
-    static bool AtTheNeck(Vector2 pointer, BouquetForm form) => form.container is FormContainer.Jar && pointer.Y >= -NeckDepth;
+    static bool AtTheNeck(Vector2 pointer, BouquetForm form, FlowerDefinition? flower) =>
+        form.container is FormContainer.Jar && flower?.role is not BouquetRole.Greenery && pointer.Y >= -NeckDepth;
 
     /// <summary>How far below the binding a jar's neck reaches, from its rim down to where its glass widens.</summary>
     const float NeckDepth = 0.06f;
