@@ -93,11 +93,7 @@ public sealed class OffcutRestTests : BenchDriver
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void What_flies_from_a_cut_inside_the_jar_settles_on_its_glass_floor(int width, int height)
     {
-        Resize(width, height);
-        Begin("allotment_shed", "jar", level: 8);
-        Robot.OpenBouquet();
-        Robot.Arrange(lush: true);
-        var floor = Bench.view.GlassFloor!.Value;
+        var floor = InALushJar(width, height);
         var (reaches, lowest, through) = (new List<(Vector3 Middle, float Radius)>(), float.MaxValue, new List<string>());
         World.Add(new EachFrame(() =>
         {
@@ -121,6 +117,57 @@ public sealed class OffcutRestTests : BenchDriver
 
         Assert.True(through.Count == 0, $"Particles were drawn below the jar's glass floor: {string.Join(", ", through.Distinct().Take(12))}.");
         Assert.InRange(lowest - floor, -1e-4f, 0.01f);
+    }
+
+    /// <summary>
+    /// A low leaf plucked inside the jar sinks to the floor of its glass and lies there, rather than fall on through the jar's
+    /// foot onto its stand or the mat: no leaf is drawn with its middle below that floor, and each plucked comes down to it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_leaf_plucked_inside_the_jar_comes_to_rest_on_its_glass_floor(int width, int height)
+    {
+        var floor = InALushJar(width, height);
+        var (lowest, through) = (new Dictionary<Node, float>(), new List<string>());
+        World.Add(new EachFrame(() =>
+        {
+            foreach (var leaf in World.FindAll<SpriteVisual>())
+            {
+                if (leaf.Node.Name != "FallingLeaf" || !leaf.Node.Active)
+                    continue;
+                var y = leaf.Node.Position.Y;
+                lowest[leaf.Node] = MathF.Min(lowest.GetValueOrDefault(leaf.Node, float.MaxValue), y);
+                if (y < floor - 1e-3f)
+                    through.Add($"{y - floor:+0.000;-0.000} m");
+            }
+        }));
+
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        var plucked = 0;
+        for (var i = 0; i < Stems.Count; i++)
+        {
+            for (var tries = 0; tries < 4 && Bench.view.HasLowLeaf(i); tries++)
+            {
+                Click(OnScreen(Bench.view.LowLeafWorld(i)));
+                plucked++;
+                Play(0.3f);
+            }
+        }
+
+        Play(1.5f);
+        Assert.True(plucked > 0 && lowest.Count > 0, "No low leaf was plucked.");
+        Assert.True(through.Count == 0, $"Plucked leaves were drawn below the jar's glass floor: {string.Join(", ", through.Distinct().Take(12))}.");
+        Assert.All(lowest.Values, y => Assert.InRange(y - floor, -1e-3f, 0.01f));
+    }
+
+    /// <summary>A lush jar on the bench at that size, before a cut or a pluck; the height of its glass's floor.</summary>
+    float InALushJar(int width, int height)
+    {
+        Resize(width, height);
+        Begin("allotment_shed", "jar", level: 8);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        return Bench.view.GlassFloor!.Value;
     }
 
     static bool FromTheCut(Node? node) =>

@@ -320,7 +320,7 @@ public sealed class DropAtPointerTests : Driver
         Resize(width, height);
         OpenOnTheBench(save => save.Settled(day: 12, level: 13).WithCoins(500).WithFlowersOfAllKinds()
             .WithStems(8, "peony/pink", "anemone/red").WithOrderOnBench("allotment_shed", "jar"));
-        var (view, peony) = (Player.Bench.view, new StemKey("peony", "pink"));
+        var peony = new StemKey("peony", "pink");
         foreach (var at in (ReadOnlySpan<Vector2>)[new(0, 0.053f), new(-0.079f, 0.036f), new(0.078f, 0.036f), new(-0.131f, -0.016f),
                      new(0.13f, -0.016f), new(0, 0.122f)])
         {
@@ -330,9 +330,32 @@ public sealed class DropAtPointerTests : Driver
             Play(0.6f);
         }
 
+        LandsAtTheNearestPlaceSeen(new("anemone", "red"), new(0.043f, 0.088f), "held over the full jar");
+    }
+
+    /// <summary>
+    /// A head let go at a jam jar's neck, just under its rim, where the place it comes up to is taken, lands at the nearest place
+    /// the jar's rules allow, not where it would round out the jar's dome had it been let go low in the glass: a player's jar of
+    /// five roses and a ranunculus let go at the middle of the neck, both shapes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_head_let_go_at_a_jars_neck_lands_at_the_nearest_place_that_leaves_every_head_seen(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(9, "rose/pink", "ranunculus/coral").WithOrderOnBench("allotment_shed", "jar"));
+        LetGoLowInTheJar([.. BroadLow.Take(5).Select(at => (Rose, at))], 1, inPlane: true);
+        LandsAtTheNearestPlaceSeen(new("ranunculus", "coral"), new(0, -0.05f), "let go at the neck");
+    }
+
+    /// <summary>Lets go of a stem at a point over the jar on the bench, and checks that it lands where it was drawn, and no further from the point than the nearest place where every head stays seen.</summary>
+    void LandsAtTheNearestPlaceSeen(StemKey key, Vector2 pointer, string how)
+    {
+        var view = Player.Bench.view;
         var heads = Enumerable.Range(0, Player.BenchStems.Count).Select(index => (Player.BenchStems[index].Head, Radius: view.HeadRadius(index), Layer: Player.BenchStems[index].layer)).ToList();
-        var pointer = new Vector2(0.043f, 0.088f);
-        Player.CarryStem(new("anemone", "red"), pointer);
+        Player.CarryStem(key, pointer);
         Play(0.1f);
         var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
         LetGo();
@@ -340,10 +363,20 @@ public sealed class DropAtPointerTests : Driver
 
         Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
         var landed = Player.BenchStems[^1].Head;
-        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The anemone held at {pointer} was drawn at {held} and landed at {landed}.");
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The {key} {how} at {pointer} was drawn at {held} and landed at {landed}.");
+        var (best, nearest) = NearestSeenInTheJar(heads, pointer, radius);
+        var moved = Vector2.Distance(landed, pointer);
+        Assert.True(moved <= nearest + 0.015f,
+            $"The {key} {how} at {pointer} ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
+            + $"{moved:0.000} from the pointer; every head stays seen at {best}, {nearest:0.000} from it.");
+    }
 
-        // The nearest place in the heads' area, its stem standing out of the mouth, where each head shows as much as a jar asks,
-        // or as much as it showed already.
+    /// <summary>
+    /// The nearest place to a point in the heads' area of the jar on the bench, its stem standing out of the mouth, where a head of
+    /// this radius set in front leaves each head showing as much as a jar asks, or as much as it showed already; and how far it is.
+    /// </summary>
+    (Vector2 Place, float Distance) NearestSeenInTheJar(List<(Vector2 Head, float Radius, int Layer)> heads, Vector2 pointer, float radius)
+    {
         var form = Player.Bench.CurrentForm!;
         var (best, nearest) = (pointer, float.MaxValue);
         for (var x = -0.42f; x <= 0.42f; x += 0.0025f)
@@ -359,10 +392,7 @@ public sealed class DropAtPointerTests : Driver
             }
         }
 
-        var moved = Vector2.Distance(landed, pointer);
-        Assert.True(moved <= nearest + 0.015f,
-            $"The anemone held at {pointer} over the full jar ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
-            + $"{moved:0.000} from the pointer; every head stays seen at {best}, {nearest:0.000} from it.");
+        return (best, nearest);
 
         bool Seen((Vector2 Head, float Radius, int Layer) head, Vector2 place)
         {
@@ -1460,24 +1490,46 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// A jam jar filled to the last stem with hydrangeas, the broadest heads, let go low in its glass rounds into a dome over its
-    /// mouth: its top rises to one crown, not to two humps with a notch between them. The layout is a player's, on either side
-    /// and at both shapes.
+    /// mouth: its top rises to one crown, not to two humps with a notch between them. The layouts are a player's, on either side
+    /// and at both shapes: blue hydrangeas let go where <see cref="BroadLow"/> has them, and lilac and blue ones with a poppy let
+    /// go low by turns on the left and the right of the glass.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothSides))]
-    public void A_jar_filled_with_broad_heads_let_go_low_rounds_into_a_dome(int side, int width, int height)
+    [MemberData(nameof(Domes))]
+    public void A_jar_filled_with_broad_heads_let_go_low_rounds_into_a_dome(string layout, int side, int width, int height)
     {
         Resize(width, height);
-        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds().WithStems(9, "hydrangea/blue")
-            .WithOrderOnBench("allotment_shed", "jar"));
-        var hydrangea = new StemKey("hydrangea", "blue");
-        LetGoLowInTheJar([.. BroadLow.Select(at => (hydrangea, at))], side, inPlane: true);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(9, "hydrangea/blue", "hydrangea/lilac", "poppy/red").WithOrderOnBench("allotment_shed", "jar"));
+        var (blue, lilac, poppy) = (new StemKey("hydrangea", "blue"), new StemKey("hydrangea", "lilac"), new StemKey("poppy", "red"));
+        LetGoLowInTheJar(layout == "blue" ? [.. BroadLow.Select(at => (blue, at))]
+            : [(lilac, new(-0.053f, -0.214f)), (blue, new(0.059f, -0.224f)), (lilac, new(-0.022f, -0.173f)), (blue, new(0.039f, -0.173f)),
+               (poppy, new(-0.002f, -0.245f)), (lilac, new(-0.073f, -0.245f)), (blue, new(0.069f, -0.255f))], side, inPlane: true);
 
         Assert.Equal(Player.Bench.Capacity, Player.BenchStems.Count);
         var discs = Player.BenchStems.Select((stem, index) => (stem.Head, Player.Bench.view.HeadRadius(index))).ToList();
         var (notch, radius) = (HeadDiscs.DeepestNotch(discs), discs.Average(static disc => disc.Item2));
         Assert.True(notch <= 0.4f * radius,
             $"The full jar's top dips {notch:0.000} between two humps, {notch / radius:0.00} of a head's radius: {string.Join(", ", discs.Select(disc => disc.Head))}.");
+    }
+
+    /// <summary>The blue hydrangeas and the player's mix, both sides, both shapes.</summary>
+    public static TheoryData<string, int, int, int> Domes
+    {
+        get
+        {
+            var cases = new TheoryData<string, int, int, int>();
+            foreach (var layout in (ReadOnlySpan<string>)["blue", "mixed"])
+            {
+                foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+                {
+                    cases.Add(layout, -1, width, height);
+                    cases.Add(layout, 1, width, height);
+                }
+            }
+
+            return cases;
+        }
     }
 
     /// <summary>Day 2's roses and tulips after two daisies, and a later day's hydrangeas, whose heads are the broadest: both sides, both shapes.</summary>

@@ -231,6 +231,24 @@ static class BenchViews
         driver.Play(0.6f);
     }
 
+    /// <summary>A jar a moment after the low leaves of its first stems are plucked: they sink to the floor of its glass.</summary>
+    [View("bench-jar-pluck")]
+    static void PluckedInAJar(Driver driver)
+    {
+        var robot = AtBench(driver, "allotment_shed", "jar");
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.ClickBenchTool(ToolIcon.Shears);
+        for (var i = 0; i < 3; i++)
+        {
+            if (robot.Bench.view.HasLowLeaf(i))
+                driver.Click(Driver.OnScreen(robot.Bench.view.LowLeafWorld(i)));
+            driver.Play(0.1f);
+        }
+
+        driver.Play(0.5f);
+    }
+
     [View("bench-decor")]
     static void Decorated(Driver driver)
     {

@@ -187,7 +187,8 @@ public sealed partial class BouquetStation
     /// <param name="most">The most of any other head that it may leave hidden, where not the usual share.</param>
     float Hiding(Vector2 point, float radius, float limit, (Vector2 At, float Share)? held = null, float? most = null)
     {
-        var (worst, usual) = (float.MinValue, most ?? (CurrentForm is { container: FormContainer.Jar } ? HiddenInAJar : MostlyHidden));
+        var jar = CurrentForm is { container: FormContainer.Jar };
+        var (worst, usual) = (float.MinValue, most ?? (jar ? HiddenInAJar : MostlyHidden));
         for (var index = 0; index < Stems.Count && worst <= limit; index++)
         {
             var (middle, own) = (Stems[index].Head, view.HeadRadius(index));
@@ -205,8 +206,47 @@ public sealed partial class BouquetStation
             var share = held is var (at, holds) && Vector2.Distance(at, middle) < own ? holds : usual;
             var allowed = MathF.Max(share, before / (float)HeadSamples.Length);
             worst = MathF.Max(worst, after / (float)HeadSamples.Length - allowed);
+            // In a jar's few close heads, one hidden to about its share is judged finely.
+            if (jar && worst <= 0 && before / (float)HeadSamples.Length >= share - FineNear)
+                worst = MathF.Max(worst, FinelyHidden(index, point, radius, share));
         }
 
         return worst;
+    }
+
+    /// <summary>
+    /// How near its share a head may be hidden already, by the few dozen points at which it is judged, for it to be judged finely
+    /// (<see cref="FinelyHidden"/>), and how much more of it a head set in front may then hide, for how finely even that is judged.
+    /// </summary>
+    const float FineNear = 0.06f, FineSlack = 0.01f;
+
+    /// <summary>
+    /// How far past what it had hidden already, or the allowed share where that is more, a head of this radius at a point would
+    /// leave the head of that index hidden, judged at a few hundred points: a head hidden to about its share may lose no more of
+    /// itself than that, and a sliver of it between the few dozen points at which a head is judged would go unseen.
+    /// </summary>
+    float FinelyHidden(int index, Vector2 point, float radius, float share)
+    {
+        const int Steps = 16;
+        var (middle, own, layer) = (Stems[index].Head, view.HeadRadius(index), Stems[index].layer);
+        var (inside, before, after) = (0, 0, 0);
+        for (var i = 0; i < Steps; i++)
+        {
+            for (var j = 0; j < Steps; j++)
+            {
+                var offset = new Vector2((2 * i + 1f) / Steps - 1, (2 * j + 1f) / Steps - 1);
+                if (offset.LengthSquared() >= 1)
+                    continue;
+
+                var (spot, under) = (middle + own * offset, false);
+                for (var front = 0; front < Stems.Count && !under; front++)
+                    under = isHead[front] && Stems[front].layer > layer && Vector2.Distance(spot, Stems[front].Head) < view.HeadRadius(front);
+                inside++;
+                before += under ? 1 : 0;
+                after += under || Vector2.Distance(spot, point) < radius ? 1 : 0;
+            }
+        }
+
+        return (after - before) / (float)inside - FineSlack - MathF.Max(0, share - before / (float)inside);
     }
 }

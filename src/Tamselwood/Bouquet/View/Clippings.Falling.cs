@@ -9,7 +9,7 @@ public sealed partial class Clippings
 
         Vector3 velocity;
         Quaternion turn, flat;
-        float age, phase;
+        float age, phase, floor;
         int slot;
 
         public void Drop(PluckedLeaf leaf, int stem, int slot, float side)
@@ -20,8 +20,11 @@ public sealed partial class Clippings
             (node.Position, node.Rotation, node.WorldScale) = (leaf.Position, leaf.Rotation, leaf.Scale);
             (turn, age, phase) = (leaf.Rotation, 0, Chance.Between(0, MathF.Tau));
 
-            var height = MathF.Max(leaf.Position.Y - owner.MatTop, 0.1f);
-            velocity = view.Right * side * 0.18f - view.Forward * 0.08f - Vector3.Up * height / LeafFall;
+            // A leaf plucked low inside the jar sinks straight to the floor of its glass, which holds it; any other falls to the mat.
+            var inGlass = owner.view.GlassFloor is { } glass && leaf.Position.Y < owner.view.Node.Parent!.Position.Y && leaf.Position.Y > glass;
+            floor = (inGlass ? owner.view.GlassFloor!.Value : owner.MatTop) + Clearance;
+            var height = MathF.Max(leaf.Position.Y - floor, inGlass ? 0.02f : 0.1f);
+            velocity = (inGlass ? Vector3.Zero : view.Right * side * 0.18f - view.Forward * 0.08f) - Vector3.Up * height / LeafFall;
             var heading = node.Right.WithY(0);
             flat = Quaternion.Facing(-Vector3.Up, heading.Length() < 0.01f ? view.Right : heading) * Roll(Chance.Between(-40, 40));
         }
@@ -34,8 +37,6 @@ public sealed partial class Clippings
             var flatness = Num.Fraction(FlattensFrom, LeafFall, age);
             node.Rotation = Quaternion.Slerp(turn * Roll(32 * MathF.Sin(9 * age + phase)), flat, flatness * flatness);
             node.Position += (owner.view.Node.Right * 0.22f * MathF.Sin(11 * age + phase) + velocity) * dt;
-
-            var floor = owner.MatTop + Clearance;
             if (node.Position.Y > floor)
                 return;
 
