@@ -148,6 +148,9 @@ public sealed partial class Pedestrian : Component
     public void Meet(Pedestrian other, string lineKey, float delay, float? middle = null) =>
         (partner, pendingLine, emoteDelay, MetAt, meetingX) = (other, lineKey, delay, Clock.Time, middle);
 
+    /// <summary>Where across the pavement they are stepping aside to just now: 0 for their own lane.</summary>
+    public float SidestepTarget => shiftTarget;
+
     public void Sidestep(float offset) => (shiftTarget, shiftTime) = (offset, SidestepSeconds);
 
     protected override void OnFrame()

@@ -18,6 +18,12 @@ public sealed partial class StreetLife
 
     /// <summary>How far from their lane two who pass each other close by step aside, each their own way.</summary>
     public const float SidestepWidth = 0.3f;
+
+    /// <summary>How far ahead along the pavement somebody coming the other way is met.</summary>
+    const float MeetingRange = 3.6f;
+
+    /// <summary>How far apart across the pavement two may walk and still meet.</summary>
+    const float MeetingLanes = 0.9f;
     const float HeadHeight = 1.6f;
     const float BubbleHeight = 2.1f;
     const float BubbleGap = 0.6f;
@@ -452,14 +458,50 @@ public sealed partial class StreetLife
                     Meet(pool[i], pool[j]);
             }
         }
+
+        foreach (var person in pool)
+            StepAsideForTheNearest(person);
+    }
+
+    /// <summary>
+    /// Somebody walking towards another along the pavement in nearly the same lane steps aside from the nearest of those coming:
+    /// a step away from one who comes later, or none at all, would take them face into face with the one who is nearly there, as
+    /// where a third comes the other way close behind, or where the two first come within reach of each other already closer
+    /// than a meeting, as one who walks on from a window, or comes onto the pavement at its end, in front of another.
+    /// </summary>
+    void StepAsideForTheNearest(Pedestrian person)
+    {
+        if (!person.Free)
+            return;
+
+        var here = person.Node.Position;
+        var (nearest, gap) = ((Pedestrian?)null, MeetingRange);
+        foreach (var other in pool)
+        {
+            if (other == person || !other.Free || other.Node.Position.Z > roadZ != here.Z > roadZ || person.Heading.X * other.Heading.X >= 0
+                || MathF.Abs(other.Node.Position.Z - here.Z) > MeetingLanes)
+                continue;
+
+            var ahead = (other.Node.Position.X - here.X) * Num.Side(person.Heading.X);
+            if (ahead > 0 && ahead < gap)
+                (nearest, gap) = (other, ahead);
+        }
+
+        if (nearest is null)
+            return;
+
+        var apart = here.Z - nearest.Node.Position.Z;
+        var away = apart != 0 ? Num.Side(apart) : -person.Way;
+        if (MathF.Abs(apart) < 2 * SidestepWidth && person.SidestepTarget * away <= 0)
+            person.Sidestep(SidestepWidth * away);
     }
 
     bool AreAboutToMeet(Pedestrian first, Pedestrian second)
     {
         var (here, there) = (first.Node.Position, second.Node.Position);
-        return here.Z > roadZ == there.Z > roadZ && MathF.Abs(there.Z - here.Z) <= 0.9f
+        return here.Z > roadZ == there.Z > roadZ && MathF.Abs(there.Z - here.Z) <= MeetingLanes
             && first.Heading.X * second.Heading.X < 0
-            && (there.X - here.X) * Num.Side(first.Heading.X) is >= 1.5f and <= 3.6f;
+            && (there.X - here.X) * Num.Side(first.Heading.X) is >= 1.5f and <= MeetingRange;
     }
 
     /// <summary>

@@ -10,6 +10,7 @@ using Tamselwood.Setup;
 using Tamselwood.Shipping;
 using Tamselwood.Street;
 using Trellis.Maths;
+using static Playtest.Tests.Street.Deals;
 
 namespace Playtest.Tests.Street;
 
@@ -1248,9 +1249,11 @@ public sealed class PassersByTests : Driver
 
     /// <summary>
     /// Two who walk opposite ways along the near pavement step aside for each other before they meet: over a few dozen arrivals
-    /// at the terrace, whose view looks along that pavement from close by, nobody passes anybody walking the other way in sight
-    /// less than a shoulder's width apart in depth, where the view would draw them face into face. A 4:3 screen, whose view
-    /// shows them walking by; at 16:9 it leaves out nearly everyone there.
+    /// at the terrace under each of a few runs of luck, whose view looks along that pavement from close by, nobody passes anybody
+    /// walking the other way in sight less than a shoulder's width apart in depth, where the view would draw them face into face,
+    /// not where a third comes close behind the one met, nor where one comes onto the pavement, or walks on from the window,
+    /// already closer to another than two meet. A 4:3 screen, whose view shows them walking by; at 16:9 it leaves out nearly
+    /// everyone there.
     /// </summary>
     [Theory]
     [InlineData(1024, 768)]
@@ -1261,8 +1264,10 @@ public sealed class PassersByTests : Driver
         var robot = Robot.InShop(this, save => save.Settled(level: 22));
         var street = Find<StreetLife>();
         var (faults, passes) = (new List<string>(), 0);
-        for (var arrival = 0; arrival < 30; arrival++)
+        for (var arrival = 0; arrival < 30 * LuckRuns; arrival++)
         {
+            if (arrival % 30 == 0)
+                DealAgain(arrival / 30);
             robot.GoTo(StationId.Terrace);
             var apart = new Dictionary<(Pedestrian, Pedestrian), float>();
             for (var frame = 0; frame < 150; frame++)
@@ -1280,7 +1285,7 @@ public sealed class PassersByTests : Driver
                         {
                             passes++;
                             if (MathF.Abs(here.Z - there.Z) < ShoulderWidth && faults.Count < 10)
-                                faults.Add($"{first.Node.Name} and {second.Node.Name} passed at x {here.X:0.00}, {MathF.Abs(here.Z - there.Z):0.00} m apart");
+                                faults.Add($"{first.Node.Name} and {second.Node.Name} passed at {Clock.Time:0.00} s, x {here.X:0.00}, {MathF.Abs(here.Z - there.Z):0.00} m apart");
                         }
 
                         apart[(first, second)] = ahead;
@@ -1342,21 +1347,6 @@ public sealed class PassersByTests : Driver
         { StationId.Garden, 1280, 720 }, { StationId.Garden, 1024, 768 }, { StationId.Terrace, 1280, 720 }, { StationId.Terrace, 1024, 768 },
     };
 
-    /// <summary>A settled shop at a shape, its view at rest at a station, or in the room beside it.</summary>
-    /// <summary>
-    /// Over how many runs of luck a row that counts the lane's talk judges it. Who stops, greets and speaks where is drawn from the
-    /// dice that the whole game shares, so a draw anywhere else, as one of the cat's, deals the street another run; a single run
-    /// can fall short of what a few come to.
-    /// </summary>
-    const int LuckRuns = 3;
-
-    /// <summary>Deals the game's luck afresh for another run; the first keeps the stage's own.</summary>
-    static void DealAgain(int run)
-    {
-        if (run > 0)
-            Chance.Seed(run + 1);
-    }
-
     /// <summary>Plays on while the condition holds, for so many seconds at most.</summary>
     void PlayWhile(Func<bool> condition, float maxSeconds)
     {
@@ -1364,6 +1354,7 @@ public sealed class PassersByTests : Driver
             Step();
     }
 
+    /// <summary>A settled shop at a shape, its view at rest at a station, or in the room beside it.</summary>
     Robot AtRest(StationId bay, int width, int height, bool fromTheRoom, int level = 10)
     {
         Resize(width, height);

@@ -3,6 +3,7 @@ using Playtest.Verbs;
 using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Live;
+using static Playtest.Tests.Street.Deals;
 
 namespace Playtest.Tests.Street;
 
@@ -12,6 +13,9 @@ namespace Playtest.Tests.Street;
 /// </summary>
 public sealed class SignSightTests : DrawingDriver
 {
+    /// <summary>How long a customer stands at the window before they give up.</summary>
+    const float WindowPatience = 150;
+
     readonly List<LaneProject> projects = PreparedSave.LaneProjects;
 
     /// <summary>
@@ -148,7 +152,7 @@ public sealed class SignSightTests : DrawingDriver
             .WithLaneInBloom(projects));
         Get<ILocalization>().SetLanguage(language);
         var (lane, shop) = (Find<LaneView>(), robot.Shipping);
-        robot.WaitForCustomer();
+        WaitForSomebodyWaiting(robot);
         robot.OpenShowcaseSlot(1);
         Play(1);
         PlayUntil(() => robot.HouseCamera.Resting && shop.bubble.IsOpen, 10);
@@ -678,5 +682,25 @@ public sealed class SignSightTests : DrawingDriver
     {
         var signs = Find<LaneView>().Houses.Select(house => TextCheck.Plain(house.sign.Text)).ToHashSet();
         return new TextCheck().Examine("the street", DrawnFrame.Gather(Screen.Capture)).Where(finding => signs.Contains(finding.Text));
+    }
+
+    /// <summary>
+    /// Waits at the window for somebody who stands there waiting. With the showcase full half the calls are buyers, and a buyer
+    /// asked no more than they will give buys at once and goes; under some luck two such come one after the other and nobody
+    /// waits within the window's patience, so another run of luck is dealt.
+    /// </summary>
+    void WaitForSomebodyWaiting(Robot robot)
+    {
+        robot.GoTo(StationId.Shipping);
+        for (var run = 0; run < LuckRuns && !robot.Shipping.CustomerWaiting; run++)
+        {
+            DealAgain(run);
+            for (var waited = 0f; waited < WindowPatience && !robot.Shipping.CustomerWaiting; waited += FrameSeconds)
+                Step();
+        }
+
+        Assert.True(robot.Shipping.CustomerWaiting, $"in {LuckRuns} runs of luck nobody waited at the window");
+        robot.Dismiss();
+        Play(0.5f);
     }
 }
