@@ -223,19 +223,36 @@ public sealed class LessonHandTests : Driver
         Assert.True(looks > 30, $"The hand was seen in {looks} frames.");
     }
 
-    public static TheoryData<string, int, int> TapsAtBothShapes => BothShapes.Of(["shears", "hand", "close", "shears behind a wall"]);
+    /// <summary>The first day's taps at both shapes in English, and Serve at the window, above "Not today", at every setting.</summary>
+    public static TheoryData<string, int, int, string> Taps
+    {
+        get
+        {
+            var cases = new TheoryData<string, int, int, string>();
+            foreach (var target in (string[])["shears", "hand", "close", "shears behind a wall"])
+            {
+                foreach (var size in BothShapes.Sizes)
+                    cases.Add(target, (int)size[0], (int)size[1], "en");
+            }
+
+            foreach (var setting in BothShapes.InBothLanguages)
+                cases.Add("serve", (int)setting[0], (int)setting[1], (string)setting[2]);
+            return cases;
+        }
+    }
 
     /// <summary>
     /// On the first day the hand taps a tool whose caption lies under its picture, and "Close the shop" under a sign on the door:
     /// wherever it rests and presses, it leaves the captions of the tools and the words on the door whole. A sign across the street
-    /// that the shop's wall hides, where the hand rests, does not send it over a caption that shows.
+    /// that the shop's wall hides, where the hand rests, does not send it over a caption that shows. At the window, the hand that
+    /// taps Serve leaves "Not today" above it and the hint beside it whole.
     /// </summary>
     [Theory]
-    [MemberData(nameof(TapsAtBothShapes))]
-    public void A_hand_that_taps_leaves_the_words_beside_its_target_whole(string target, int width, int height)
+    [MemberData(nameof(Taps))]
+    public void A_hand_that_taps_leaves_the_words_beside_its_target_whole(string target, int width, int height, string language)
     {
         Resize(width, height);
-        var words = BeginTap(target);
+        var words = BeginTap(target, language);
         PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
         if (target.EndsWith("behind a wall", StringComparison.Ordinal))
             HideSignUnder(Hand.hand.Widget);
@@ -270,13 +287,17 @@ public sealed class LessonHandTests : Driver
         Assert.True(most <= MostHidden, $"The glove hides {most:P0} of the pin's picture at {pin.icon!.Widget.ScreenRect}.");
     }
 
-    /// <summary>Plays a tapping hand for some taps, looking at each frame in which it is seen, and checks that it was seen pressing.</summary>
+    /// <summary>
+    /// Plays a tapping hand for some taps, looking at each frame in which it is seen from this one on, and checks that it was seen
+    /// pressing.
+    /// </summary>
     void WatchTheTaps(Action<int> look)
     {
         var (looks, pressed) = (0, 0);
         for (var frame = 0; frame < 150; frame++)
         {
-            Play(1 / 60f);
+            if (frame > 0)
+                Play(1 / 60f);
             if (Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha)
                 continue;
 
@@ -307,8 +328,32 @@ public sealed class LessonHandTests : Driver
     }
 
     /// <summary>Plays up to the first day's tap, and gives the words that the hand must leave whole there.</summary>
-    Func<IEnumerable<(string Words, Vector2[] Ink)>> BeginTap(string target)
+    Func<IEnumerable<(string Words, Vector2[] Ink)>> BeginTap(string target, string language)
     {
+        if (target == "serve")
+        {
+            // One stem in the bucket: a customer who asks for it asks for one, and the hint that says so is the same every time. With
+            // a parcel on the cart, the hint keeps below the cart's card, on one long line where its words fit on one.
+            var seller = Robot.InShop(this, save => save.Settled(level: 7).WithParcels(64).WithStems(1, "tulip/pink"));
+            Get<ILocalization>().SetLanguage(language);
+            seller.GoTo(StationId.Shipping);
+
+            // Up to the frame in which the hand comes up, as the buttons do: whoever asks for something else is turned away.
+            for (var turned = 0; !Hand.IsVisible; turned++)
+            {
+                Assert.True(turned < 20, "Nobody asked for the tulip in the bucket.");
+                PlayUntil(() => Hand.IsVisible || seller.Shipping is { CustomerWaiting: true, HasWish: false }, maxSeconds: 150);
+                if (!Hand.IsVisible)
+                    seller.ServeWindow();
+            }
+
+            var serve = seller.Hud.actions.primary;
+            return () =>
+                from word in UIFlight.WordsOnScreen()
+                where UIFlight.IsOnScreen(word.Word.Widget) && !word.Word.Node.IsWithin(serve.Node) && !word.Word.Node.IsWithin(Hand.Node)
+                select (word.Word.ShownText, Quad(word.Word.Widget, word.Word.Ink));
+        }
+
         if (target == "close")
         {
             var robot = Robot.InShop(this, save => save.Settled(day: 1, level: 1).WithOrderAtPacking().Player.ordersDone = 0);

@@ -60,6 +60,14 @@ public sealed partial class PreparedSave
         return this;
     }
 
+    /// <summary>Every bouquet in the showcase asks this price, whatever it is worth.</summary>
+    public PreparedSave AskingForEach(long price)
+    {
+        foreach (var item in Section<ShowcaseSave>(SaveKeys.Showcase).items)
+            item.price = price;
+        return this;
+    }
+
     /// <summary>A bouquet of the given form, as the showcase's are.</summary>
     public static BouquetData Bouquet(string form) => NumberedBouquet(0, form);
 

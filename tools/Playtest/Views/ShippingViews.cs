@@ -229,12 +229,16 @@ static class ShippingViews
             robot.ServeWindow();
     }
 
-    /// <summary>A jar and a basket on sale stand on their own feet beside a bouquet in its vase.</summary>
+    /// <summary>
+    /// A jar and a basket on sale stand on their own feet beside a bouquet in its vase, and a buyer at the window haggles over one.
+    /// Each is asked above what any buyer gives, so that nobody buys one at once and takes it off the stand; whoever comes for stems
+    /// first is turned away.
+    /// </summary>
     [View("showcase-vessels")]
     static void Vessels(Driver driver) =>
-        Robot.InShop(driver, save => save.Settled(level: 7).WithShowcaseOf(140, "jar", "round", "basket").WithParcels(64)).WaitForCustomer();
+        Robot.InShop(driver, save => save.Settled(level: 7).WithShowcaseOf(140, "jar", "round", "basket").AskingForEach(160).WithParcels(64))
+            .WaitForHaggler();
 
-    /// <summary>Bouquets whose paper gathers as wide as it goes, on sale in the window, a customer looking at them.</summary>
     /// <summary>Two bouquets wrapped wide round their heads stand side by side, each within its own slot, before anybody buys one.</summary>
     [View("showcase-wide")]
     static void Wide(Driver driver)

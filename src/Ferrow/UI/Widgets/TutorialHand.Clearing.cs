@@ -30,6 +30,22 @@ public sealed partial class TutorialHand
     readonly List<(Rect Box, bool InRoom)> wordBoxes = [];
     readonly List<(Rect Box, bool Own)> nearWords = [];
 
+    // Where no depth leaves the words beside its target clear, the tapping hand looks for a place to press at points this far out
+    // across the target toward its edges, in as many columns and rows; and having found none, keeps its own a while before it looks
+    // again, in seconds.
+    const float PressReach = 0.8f;
+    const int PressColumns = 7;
+    const int PressRows = 3;
+    const float PressSearchPause = 0.5f;
+
+    /// <summary>Where the tapping hand shown presses its target, from its middle, where no depth leaves the words clear; none where one does.</summary>
+    Vector2? tapPress;
+
+    /// <summary>The last such place, on its side, which is kept while it stays clear.</summary>
+    (Side Side, Vector2 Press)? foundPress;
+
+    float noPressUntil;
+
     /// <summary>The side that a tapping hand has taken, which it keeps while no other hides less; none until it chooses.</summary>
     Side? restingSide;
 
@@ -133,7 +149,11 @@ public sealed partial class TutorialHand
         if (fewest == 0 && restingSide is null)
         {
             if (taps)
-                tapDepth = ClearDepth(point, shown, wanted);
+            {
+                NearWords(point, shown);
+                (tapDepth, tapPress) = (ClearDepth(point, shown, wanted) ?? TapDepth, null);
+            }
+
             return wanted;
         }
 
@@ -160,27 +180,111 @@ public sealed partial class TutorialHand
                 (best, fewest) = (other, hidden);
         }
 
-        if (taps)
-            (restingSide, tapDepth) = (best, ClearDepth(point, shown, best));
+        return taps ? Pressing(point, shown, best, wanted, others[..5]) : best;
+    }
+
+    /// <summary>
+    /// Where a tapping hand presses its target, and so on which side it rests: on the side that hides the fewest words, as deep as
+    /// leaves the words beside the target clear. Where no depth does there, the glove as drawn still touching such a word somewhere
+    /// in its bob (the caption of a button just above the one it taps, the hint's last words beside it), it presses the target
+    /// elsewhere across it, on that side or another, nearest its own press first: at the first place that leaves the glove whole
+    /// on the screen and clear of every word beside the target, and of the target's own as it rests. A place found is kept for as
+    /// long as it stays clear. Where there is none, it presses at its own depth on the side that hides the fewest, and goes faint
+    /// over the words that it lies on there.
+    /// </summary>
+    Side Pressing(Vector2 point, Lesson shown, Side best, Side wanted, ReadOnlySpan<Side> others)
+    {
+        (tapDepth, tapPress) = (TapDepth, null);
+        NearWords(point, shown);
+        if (ClearDepth(point, shown, best) is { } depth)
+            tapDepth = depth;
+        else if (foundPress is var (side, at) && PressesClear(point, shown, side, at))
+            (best, tapPress) = (side, at);
+        else if (Clock.UnscaledTime >= noPressUntil && PressAcross(point, shown, best, wanted, others) is var (other, found))
+            (best, tapPress, foundPress) = (other, found, (other, found));
+        else if (Clock.UnscaledTime >= noPressUntil)
+            noPressUntil = Clock.UnscaledTime + PressSearchPause;
+
+        restingSide = best;
         return best;
     }
 
     /// <summary>
-    /// How deep into its target a tapping hand presses on a side. A target no wider than the glove is pressed at its rim, from
-    /// whichever side, wherever the glove as drawn touches no word of the interface there somewhere in its bob, as a tool's caption
-    /// beneath it. Otherwise at its own depth, unless there the glove, turned over to hang down over the target from above,
-    /// touches such a word beside the target, as the letters' feet of a line just above a button; then the least deeper one that
-    /// touches none, nor the target's own words while it rests. Where none does, its own. A hand that stands up under its target,
-    /// or lies down beside it in a corner, keeps its own depth.
+    /// How deep into its target a tapping hand presses on a side, where the glove as drawn touches no word of the interface beside
+    /// the target there somewhere in its bob; none where every depth does. A target no wider than the glove is pressed at its rim,
+    /// from whichever side, as a tool is with its caption beneath it. Otherwise at its own depth, or, for a glove turned over to
+    /// hang down over the target from above (over the letters' feet of a line just above a button), at the least deeper one that
+    /// touches none, nor the target's own words while it rests. Where the words cannot be told, at its own.
     /// </summary>
-    float ClearDepth(Vector2 point, Lesson shown, Side side)
+    float? ClearDepth(Vector2 point, Lesson shown, Side side)
     {
-        var atRim = OwnDepth(shown) > TapDepth;
-        var hangs = side is { Low: true, InCorner: false };
-        if (shown is not { Rim: { } rim, Owner: { } target } || !hangs && !atRim)
+        if (shown is not { Rim: { } rim, Owner: not null })
             return TapDepth;
 
+        var (stance, corner) = (Standing(side), side.InCorner ? 1 : 0);
+        if (OwnDepth(shown) > TapDepth && !Touches(point + Touch(rim, stance, corner, taps: true, grips: false, RimDepth), stance, ownToo: false))
+            return RimDepth;
+
+        foreach (var depth in side is { Low: true, InCorner: false } ? TapDepths : TapDepths.AsSpan(0, 1))
+        {
+            if (!Touches(point + Touch(rim, stance, corner, taps: true, grips: false, depth), stance, ownToo: depth != TapDepth))
+                return depth;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Where across its target, from its middle, a tapping hand may press that leaves every word clear, and on which side: at points
+    /// spread over the target, nearest the side's own press first, on the side given first and then on each of the others.
+    /// </summary>
+    (Side Side, Vector2 Press)? PressAcross(Vector2 point, Lesson shown, Side best, Side wanted, ReadOnlySpan<Side> others)
+    {
+        if (shown is not { Rim: { } rim, Owner: { } target })
+            return null;
+
+        var half = UIFlight.LocalSize(Widget, target) / 2;
+        Span<Vector2> presses = stackalloc Vector2[PressColumns * PressRows];
+        for (var turn = -1; turn < others.Length + 1; turn++)
+        {
+            var side = turn < 0 ? best : turn < others.Length ? others[turn] : wanted;
+            if (turn >= 0 && side == best)
+                continue;
+
+            var stance = Standing(side);
+            var own = Touch(rim, stance, side.InCorner ? 1 : 0, taps: true, grips: false, TapDepth) + stance.Lift / 2;
+            for (var i = 0; i < presses.Length; i++)
+            {
+                var share = new Vector2(i % PressColumns / (PressColumns - 1f), i / PressColumns / (PressRows - 1f));
+                var press = half * PressReach * (2 * share - Vector2.One);
+
+                // Nearest its own press first: each goes in before those further away.
+                var at = i;
+                for (; at > 0 && Vector2.DistanceSquared(presses[at - 1], own) > Vector2.DistanceSquared(press, own); at--)
+                    presses[at] = presses[at - 1];
+                presses[at] = press;
+            }
+
+            foreach (var press in presses)
+            {
+                if (PressesClear(point, shown, side, press))
+                    return (side, press);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a tapping hand that presses at a place on its target, on a side, stays whole on the screen and clear of every word.</summary>
+    bool PressesClear(Vector2 point, Lesson shown, Side side, Vector2 press)
+    {
         var stance = Standing(side);
+        return shown.Owner is not null && !Touches(point + press - stance.Lift / 2, stance, ownToo: true, screenToo: true);
+    }
+
+    /// <summary>Notes the words of the interface round a tapping hand's target, and which are the target's own.</summary>
+    void NearWords(Vector2 point, Lesson shown)
+    {
         var near = Rect.Around(point, new Vector2(4 * GloveReach()));
         nearWords.Clear();
         foreach (var (text, seen) in UIFlight.WordsOnScreen())
@@ -188,52 +292,87 @@ public sealed partial class TutorialHand
             if (UIFlight.IsOnScreen(text.Widget) && !text.Node.IsWithin(Node) && Overlay.DrawsBefore(text.Widget, hand.Widget)
                 && text.Node.FindAbove<FloatingText>() is null
                 && Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)) is var box && box.Overlaps(near))
-                nearWords.Add((box, text.Node.IsWithin(target.Node)));
+                nearWords.Add((box, shown.Owner is { } target && text.Node.IsWithin(target.Node)));
         }
+    }
 
+    /// <summary>
+    /// Whether the glove, with its fingertip resting at a place, touches a word beside the target as it bobs at rest or presses
+    /// there; or, asked, the target's own as it rests (a press, which is soon over, takes the target where its words may be), or
+    /// the screen's edge anywhere.
+    /// </summary>
+    bool Touches(Vector2 at, Stance stance, bool ownToo, bool screenToo = false)
+    {
         Span<Vector2> glove = stackalloc Vector2[4];
         Span<Vector2> word = stackalloc Vector2[4];
-        var corner = side.InCorner ? 1 : 0;
-        if (atRim && !Touches(point + Touch(rim, stance, corner, taps: true, grips: false, RimDepth), glove, word, ownToo: false))
-            return RimDepth;
-        if (!hangs)
-            return TapDepth;
-
-        foreach (var depth in TapDepths)
+        for (var pose = 0; pose < 7; pose++)
         {
-            var at = point + Touch(rim, stance, corner, taps: true, grips: false, depth);
-            if (!Touches(at, glove, word, ownToo: depth != TapDepth))
-                return depth;
-        }
-
-        return TapDepth;
-
-        // Whether the glove touches a word beside the target as it bobs at rest or presses; or, deeper than its own, the target's
-        // own as it rests: a press, which is soon over, takes the target where its words may be.
-        bool Touches(Vector2 at, Span<Vector2> glove, Span<Vector2> word, bool ownToo)
-        {
-            for (var pose = 0; pose < 7; pose++)
+            // At rest it bobs and sways, the more as it springs back past its rest from a press.
+            var (pressed, idle) = pose < 6 ? (pose < 3 ? 0 : -PressRebound, (pose % 3 - 1) * (1 + (pose < 3 ? 0 : PressRebound))) : (1, 0f);
+            var swaying = stance with { Angle = stance.Angle + idle * idleWobble };
+            foreach (var part in drawnParts)
             {
-                // At rest it bobs and sways, the more as it springs back past its rest from a press.
-                var (pressed, idle) = pose < 6 ? (pose < 3 ? 0 : -PressRebound, (pose % 3 - 1) * (1 + (pose < 3 ? 0 : PressRebound))) : (1, 0f);
-                var swaying = stance with { Angle = stance.Angle + idle * idleWobble };
-                foreach (var part in drawnParts)
+                GloveCorners(at + new Vector2(0, idle * idleBob), swaying, glove, pressed, part);
+                if (screenToo)
                 {
-                    GloveCorners(at + new Vector2(0, idle * idleBob), swaying, glove, pressed, part);
-                    foreach (var (box, own) in nearWords)
+                    foreach (var corner in glove)
                     {
-                        if (own && (!ownToo || pressed > 0))
-                            continue;
-
-                        Corners(box, word);
-                        if (Gap(glove, word) <= 0)
+                        if (!Widget.Rect.Contains(corner))
                             return true;
                     }
                 }
-            }
 
-            return false;
+                foreach (var (box, own) in nearWords)
+                {
+                    if (own && (!ownToo || pressed > 0))
+                        continue;
+
+                    Corners(box, word);
+                    if (Gap(glove, word) <= 0)
+                        return true;
+                }
+            }
         }
+
+        return false;
+    }
+
+    /// <summary>
+    /// How far the tapping hand, as it is posed in this frame, is faint: wholly where the glove as drawn lies over a word of the
+    /// interface beside its target, as it does where no press leaves them all clear, or while it turns from one side to another
+    /// over them; and not at all wherever it lies clear of them, over its target's own words as beside them.
+    /// </summary>
+    float OverWords(Lesson shown, Vector2 at, Stance stance, float bob)
+    {
+        var idle = bob * (1 - Num.Clamp01(press));
+        var swaying = stance with { Angle = stance.Angle + idle * idleWobble };
+        Span<Vector2> glove = stackalloc Vector2[4 * drawnParts.Length];
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < drawnParts.Length; i++)
+        {
+            GloveCorners(at + new Vector2(0, idle * idleBob), swaying, glove.Slice(4 * i, 4), press, drawnParts[i]);
+            foreach (var corner in glove.Slice(4 * i, 4))
+                (least, most) = (Vector2.Min(least, corner), Vector2.Max(most, corner));
+        }
+
+        var reach = Rect.Between(least, most);
+        Span<Vector2> word = stackalloc Vector2[4];
+        foreach (var (text, seen) in UIFlight.WordsOnScreen())
+        {
+            var box = Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max));
+            if (!box.Overlaps(reach) || !UIFlight.IsOnScreen(text.Widget) || text.Node.IsWithin(Node)
+                || shown.Owner is { } target && text.Node.IsWithin(target.Node) || text.Node.FindAbove<FloatingText>() is not null)
+                continue;
+
+            Corners(box, word);
+            for (var i = 0; i < drawnParts.Length; i++)
+            {
+                if (Gap(glove.Slice(4 * i, 4), word) <= 0)
+                    return 1;
+            }
+        }
+
+        return 0;
     }
 
     /// <summary>Where a tapping hand's fingertip rests, from the point that it presses, on a side.</summary>

@@ -124,8 +124,9 @@ public sealed partial class TutorialHand
             gripPose = GripPoseOnScreen(shown, from);
         var (stance, touch) = PoseAt(shown, travel);
         var carried = PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
-        var seen = Num.Mix(1, PassingAlpha, Passing(shown.Tray, point + touch, stance, carried));
-        PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0, seen);
+        var bob = taps ? Wave(BobHertz) : 0;
+        var seen = Num.Mix(1, PassingAlpha, taps ? OverWords(shown, point + touch, stance, bob) : Passing(shown.Tray, point + touch, stance, carried));
+        PoseHand(point + touch, stance, bob, seen);
         ghost?.Alpha *= seen;
         tapBox = taps ? GloveBox(point + touch, flip > 0.5f, lean > 0.5f, corner > 0.5f) : default;
         PoseRipple(shown, from, taps);
@@ -376,7 +377,7 @@ public sealed partial class TutorialHand
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
         var side = Num.Side(reach.X);
         var edge = grips ? gripPose.Touch : rim(Vector2.Lerp(reach, new(side, 0), corner).Unit);
-        return taps ? (depth ?? tapDepth) * edge - stance.Lift / 2 : edge;
+        return taps ? (depth is null && tapPress is { } press ? press : (depth ?? tapDepth) * edge) - stance.Lift / 2 : edge;
     }
 
     /// <summary>
