@@ -10,9 +10,12 @@ public sealed unsafe partial class Window : IDisposable, IFrameScreen
 {
     const int MinWidth = 960;
     const int MinHeight = 540;
-    const float MinAspect = 4 / 3f;
-    const float MaxAspect = 4;
     const int RestMilliseconds = 200;
+
+    // The narrowest and the widest shapes that the window takes, width to height.
+    static readonly (int Width, int Height) Narrowest = (4, 3);
+    static readonly (int Width, int Height) Widest = (4, 1);
+    static readonly float MinAspect = (float)Narrowest.Width / Narrowest.Height;
 
     readonly GlContext context;
     readonly GlDevice device;
@@ -49,8 +52,11 @@ public sealed unsafe partial class Window : IDisposable, IFrameScreen
         showInPart = device.IsSoftware ? ShowInPart.For(Handle) : null;
         device.WindowKeepsPicture = showInPart is not null;
         shown = new(PixelSize);
-        SDL_SetWindowMinimumSize(Handle, MinWidth, MinHeight);
-        SDL_SetWindowAspectRatio(Handle, MinAspect, MaxAspect);
+        if (!DesktopHints.Set(Handle, (MinWidth, MinHeight), Narrowest, Widest))
+        {
+            SDL_SetWindowMinimumSize(Handle, MinWidth, MinHeight);
+            SDL_SetWindowAspectRatio(Handle, MinAspect, (float)Widest.Width / Widest.Height);
+        }
 
         // Painting the icon takes a while, so it is done beside whatever comes before the window is shown.
         iconAhead = icon is null ? null : Task.Run(() => IconSurface(icon.PaintWhole()));
@@ -63,7 +69,7 @@ public sealed unsafe partial class Window : IDisposable, IFrameScreen
     /// <summary>The size of the picture in pixels, for <see cref="Engine.DisplaySize"/> before the first frame.</summary>
     public (int Width, int Height) Size => (Screen.Width, Screen.Height);
 
-    SDL_Window* Handle => context.Window;
+    internal SDL_Window* Handle => context.Window;
 
     Engine Playing => playing ?? throw new InvalidOperationException("The window is not running.");
 
