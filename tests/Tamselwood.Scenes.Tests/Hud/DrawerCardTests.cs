@@ -47,7 +47,7 @@ public sealed class DrawerCardTests
     /// <summary>
     /// Every name keeps clear of its card's sides, with the note that the game gives it: a stem, fresh, dried or pressed, of each
     /// colour and hybrid, with no note as in the book, the seed rack and the frame's drawer; a fresh one with its price, as the
-    /// workshop sells it; a dried filler "in the bucket"; a bred variety under each name that it may be given; and every other card
+    /// workshop sells it; a dried filler "in the bucket"; a bred variety, fresh and dried, under each name that it may be given; and every other card
     /// with a price. A name fits within it smaller, down to the reading floor, or on another line, and only a word too long for
     /// it at the floor (none of these) may come nearer.
     /// </summary>
@@ -68,8 +68,9 @@ public sealed class DrawerCardTests
                 .Select(stem => (FlowerCatalog.StemName(stem.flower, FlowerColor.ForDried(stem.color)), Loc.Get("book.filler.owned"))),
             .. from flower in catalog.flowers.Where(flower => flower.Grown)
                from name in VarietyNames()
-               let variety = new VarietyData { id = FlowerColor.VarietyPrefix + "1", flower = flower.id, name = name }
-               select (FlowerCatalog.StemName(flower, FlowerColor.ForVariety(variety, flower.DefaultColor)), ""),
+               let variety = FlowerColor.ForVariety(new() { id = FlowerColor.VarietyPrefix + "1", flower = flower.id, name = name }, flower.DefaultColor)
+               from color in new[] { variety, FlowerColor.ForDried(variety) }
+               select (FlowerCatalog.StemName(flower, color), ""),
             .. Names(shop).Except(stems.SelectMany(stem => new[] { stem.color, FlowerColor.ForDried(stem.color) }
                 .Select(color => FlowerCatalog.StemName(stem.flower, color)))).Select(name => (name, price)),
         ], ClearOfSides);
