@@ -57,7 +57,7 @@ public sealed partial class TamselDirector
 
     void CheerAlbumPage(FlowerDefinition flower)
     {
-        ui.ShowToast(Loc.Format("album.complete", Loc.Get(flower.nameKey)), holds: () => FlowerAlbum.Claimable(flower, progression));
+        ui.ShowToast(Loc.Format("album.complete", Loc.Get(flower.nameKey)), holds: () => !progression.AlbumClaimed(flower.id));
         hud.storyButton.Hop();
     }
 }
