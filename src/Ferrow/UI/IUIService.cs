@@ -44,7 +44,11 @@ public interface IUIService
     /// For news that belongs to one view, as a house's across the street: whether the screen shows what it tells of, or nothing
     /// it could be taken for. While it does not, the message waits and those after it go first.
     /// </param>
-    void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null);
+    /// <param name="holds">
+    /// For news that may stop being so while it waits its turn, as a reward waiting to be taken: whether it still is. One that no
+    /// longer holds when its turn comes is not shown.
+    /// </param>
+    void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null, Func<bool>? holds = null);
 
     /// <summary>Fits toasts between a height in screen pixels and the top. Not-a-number sends them back to their usual place.</summary>
     void FitToastsAbove(float screenTop);

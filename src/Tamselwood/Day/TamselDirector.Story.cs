@@ -28,18 +28,21 @@ public sealed partial class TamselDirector
         hud.story.AlbumDot(albumWaits);
     }
 
+    // The news of a chapter's goals and of its reward waits its turn, as under the notebook the player opens to claim it: once the
+    // chapter has been claimed meanwhile, it is no longer told.
     void OnGoalMet(StoryGoal goal)
     {
         ShowStory();
         hud.storyButton.Hop();
         audio.Play(sounds.heart, 0.8f, 1.25f);
-        ui.ShowToast(StoryBook.MetText(goal));
+        var chapter = story.Current.Index;
+        ui.ShowToast(StoryBook.MetText(goal), holds: () => story.Current.Index == chapter);
     }
 
     void OnChapterReady()
     {
         ShowStory();
-        After(1.6f, () => Toast("story.ready"));
+        After(1.6f, () => ui.ShowToast(Loc.Get("story.ready"), holds: () => story.Ready));
     }
 
     void OnDiscovered(StemKey key)
@@ -54,7 +57,7 @@ public sealed partial class TamselDirector
 
     void CheerAlbumPage(FlowerDefinition flower)
     {
-        Toast("album.complete", Loc.Get(flower.nameKey));
+        ui.ShowToast(Loc.Format("album.complete", Loc.Get(flower.nameKey)), holds: () => !progression.AlbumClaimed(flower.id));
         hud.storyButton.Hop();
     }
 }

@@ -602,6 +602,44 @@ public sealed class MakingTests : BenchDriver
         Assert.True(Shows("action.wrap_it"));
     }
 
+    /// <summary>
+    /// Once one flap is folded the paper draws in, and its other wing with it: a drag begun at that wing's tip as the player saw it
+    /// a moment before, now a little beside the paper, still folds it, on either side.
+    /// </summary>
+    [Theory]
+    [InlineData(LeftFlap, 1280, 720)]
+    [InlineData(RightFlap, 1024, 768)]
+    [InlineData(RightFlap, 1280, 720)]
+    public void A_drag_begun_at_a_wing_s_tip_as_it_lay_before_the_other_fold_folds_it(int second, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        Begin();
+        Robot.Arrange();
+        Robot.WrapBouquet();
+        var (first, view) = (1 - second, Bench.view);
+        var sheet = view.Node.FindAll<SpriteVisual>(activeOnly: true).Single(static sprite => sprite.Node.Name == "WrapBack");
+        bool Drawn(Vector2 point) => sheet.Shows(sheet.Node.ToLocal(view.ToWorld(point)).XY);
+
+        // The farthest out that the sheet is drawn on that side, and a hair within it.
+        var (outward, tip) = (second == LeftFlap ? -1 : 1, Vector2.Zero);
+        for (var y = -0.4f; y < 0.5f; y += 0.01f)
+        {
+            for (var x = 0f; MathF.Abs(x) < 0.8f; x += outward * 0.002f)
+            {
+                if (MathF.Abs(x) > MathF.Abs(tip.X) && Drawn(new(x, y)))
+                    tip = new(x, y);
+            }
+        }
+
+        tip.X -= outward * 0.004f;
+        var start = view.FlapGrip(first);
+        DragOnBench(start, new(0.15f * start.X, -0.06f));
+        Assert.True(view.Folded(first) && !Drawn(tip), $"The paper did not draw in past {tip} as the first flap folded.");
+
+        DragOnBench(tip, new(0.1f * outward, tip.Y - 0.1f));
+        Assert.True(view.Folded(second), $"A drag begun at the wing's old tip {tip}, {Bench.ScreenOf(tip)} on the screen, did not fold it.");
+    }
+
     [Theory]
     [InlineData("new_twins", "basket", "book.tab.paper")]
     [InlineData("front_door", "wreath", "book.tab.ring")]

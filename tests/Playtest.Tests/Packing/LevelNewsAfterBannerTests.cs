@@ -2,6 +2,7 @@ using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Progress;
+using Tamselwood.Story;
 
 namespace Playtest.Tests.Packing;
 
@@ -58,5 +59,45 @@ public sealed class LevelNewsAfterBannerTests : PackingStage
             var whole = seen.TryGetValue(news, out var seconds) ? seconds : 0;
             Assert.True(whole >= reads, $"\"{news}\" was seen whole for {whole:0.00} s, not the {reads:0.00} s it takes to read.");
         }
+    }
+
+    /// <summary>
+    /// The parcel that meets a chapter's last goal, and the player, who saw the goal reached, opens the notebook at once and claims
+    /// the chapter while the news that every goal is met is still on its way: once the chapter is claimed it is not told, nor does
+    /// the toast stay busy with it, through the chapter's closing letter and the next one's opening.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void The_news_that_every_goal_is_met_is_not_told_once_the_chapter_is_claimed(int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        Begin(save => save.Settled(day: 1, level: 2).WithOrderAtPacking(form: "round", package: "bag"));
+        var (ui, story, stats, strip) = (Get<IUIService>(), Get<StoryBook>(), Get<TamselStats>(), Find<Toast>());
+        foreach (var goal in story.Current.Goals)
+            stats.Add(goal.stat!, goal.target - (goal.stat == StatKeys.Delivered ? 1 : 0));
+        PlayUntil(() => !strip.IsBusy, 20, "the goals' news told");
+
+        Robot.InsertBouquet();
+        Robot.TapeParcel();
+        Robot.StickLabel();
+        PlayUntil(() => story.Ready, 5, "the chapter ready");
+        Play(0.5f);
+        Click(Robot.Hud.storyButton);
+        PlayUntil(() => Sees(Robot.Hud.story.button), 3, "the claim");
+        Play(2);
+        Click(Robot.Hud.story.button);
+
+        var (ready, told) = (Loc.Get("story.ready"), new List<string>());
+        for (var frame = 0; frame < 60 * 16; frame++)
+        {
+            Play(1 / 60f);
+            if (ui.ToastMessage is { } message && (told.Count == 0 || told[^1] != message))
+                told.Add(message);
+            if (Robot.Hud.letters.IsOpen && frame % 60 == 59)
+                Robot.ReadLetter();
+        }
+
+        Assert.True(!told.Contains(ready), "After the claim the toasts told:\n" + string.Join("\n", told));
+        Assert.False(strip.IsBusy, "The toast still waits to tell stale news.");
     }
 }

@@ -43,7 +43,7 @@ public sealed class Toast : Element
     Timeline? sequence;
     string? current;
     float? currentSeconds;
-    Func<bool>? currentBelongs;
+    Func<bool>? currentBelongs, currentHolds;
     Vector2 shift;
     float scale = 1;
     float sunk;
@@ -69,8 +69,8 @@ public sealed class Toast : Element
     public string? Message =>
         sequence is { IsActive: true } shown && shown.Elapsed < shown.Duration - FadeOutSeconds ? current : null;
 
-    /// <summary>Whether a message is on the screen, or waits for room or for its turn.</summary>
-    public bool IsBusy => current is not null || waiting.Count > 0;
+    /// <summary>Whether a message is on the screen, or waits for room or for its turn: one that no longer holds waits for nothing.</summary>
+    public bool IsBusy => current is not null || waiting.Exists(static queued => queued.Holds);
 
     /// <summary>
     /// The least scale at which the letters of the message that a place is for, the one on the screen or else the next to come
@@ -120,7 +120,7 @@ public sealed class Toast : Element
         {
             shown.Stop();
             sequence = null;
-            putOff.Add(new(message, currentSeconds, currentBelongs));
+            putOff.Add(new(message, currentSeconds, currentBelongs, currentHolds));
             current = null;
             Node.Active = false;
         }
@@ -159,11 +159,19 @@ public sealed class Toast : Element
     /// Whether the message belongs to what the screen shows now, if it does not always: while it does not, it waits, and those
     /// that come after it go first; one on the screen that stops belonging goes back to wait.
     /// </param>
-    public void Show(string message, float? seconds = null, Func<bool>? belongs = null)
+    /// <param name="holds">
+    /// Whether what the message tells is still so, if it may stop being so while it waits: one that no longer holds when its turn
+    /// comes is not shown, as the news that a reward waits once the player has taken it.
+    /// </param>
+    public void Show(string message, float? seconds = null, Func<bool>? belongs = null, Func<bool>? holds = null)
     {
+        DropStale();
+        if (holds?.Invoke() == false)
+            return;
+
         if (sequence is not { IsActive: true } && hasRoom && Belongs(belongs) && FirstBelonging() < 0)
         {
-            Present(new(message, seconds, belongs));
+            Present(new(message, seconds, belongs, holds));
             return;
         }
 
@@ -171,7 +179,7 @@ public sealed class Toast : Element
             return;
 
         if (!waiting.Any(queued => queued.Message == message) && (!Belongs(belongs) || WaitingTheirTurn() < MaxWaiting))
-            waiting.Add(new(message, seconds, belongs));
+            waiting.Add(new(message, seconds, belongs, holds));
 
         if (currentSeconds is null && sequence is { IsActive: true })
             Hurry(sequence);
@@ -242,7 +250,7 @@ public sealed class Toast : Element
     {
         for (var i = 0; i < waiting.Count; i++)
         {
-            if (Belongs(waiting[i].Belongs))
+            if (waiting[i].Holds && Belongs(waiting[i].Belongs))
                 return i;
         }
 
@@ -255,16 +263,20 @@ public sealed class Toast : Element
         var count = 0;
         foreach (var queued in waiting)
         {
-            if (Belongs(queued.Belongs))
+            if (queued.Holds && Belongs(queued.Belongs))
                 count++;
         }
 
         return count;
     }
 
-    /// <summary>The first message waiting that belongs to the screen as it is now, taken from the queue; none if none does.</summary>
+    /// <summary>
+    /// The first message waiting that belongs to the screen as it is now, taken from the queue; none if none does. Those that no
+    /// longer hold go first, unshown.
+    /// </summary>
     Waiting? TakeNext()
     {
+        DropStale();
         var index = FirstBelonging();
         if (index < 0)
             return null;
@@ -272,6 +284,13 @@ public sealed class Toast : Element
         var next = waiting[index];
         waiting.RemoveAt(index);
         return next;
+    }
+
+    /// <summary>Lets go of the messages waiting, or put off, whose news no longer holds.</summary>
+    void DropStale()
+    {
+        waiting.RemoveAll(static queued => !queued.Holds);
+        putOff.RemoveAll(static queued => !queued.Holds);
     }
 
     protected override void OnCreate()
@@ -294,7 +313,7 @@ public sealed class Toast : Element
     {
         sequence?.Stop();
         sequence = null;
-        (current, currentSeconds, currentBelongs) = (null, null, null);
+        (current, currentSeconds, currentBelongs, currentHolds) = (null, null, null, null);
         waiting.Clear();
         putOff.Clear();
         faces.Clear();
@@ -306,7 +325,7 @@ public sealed class Toast : Element
         var (message, seconds) = (next.Message, next.Seconds);
         FitLabel(message);
         label.Text = current = message;
-        (currentSeconds, currentBelongs, IsNew) = (seconds, next.Belongs, true);
+        (currentSeconds, currentBelongs, currentHolds, IsNew) = (seconds, next.Belongs, next.StillHolds, true);
         Node.BringToFront();
         Node.Active = true;
 
@@ -343,7 +362,7 @@ public sealed class Toast : Element
 
         sequence?.Stop();
         sequence = null;
-        waiting.Insert(0, new(current, currentSeconds, currentBelongs));
+        waiting.Insert(0, new(current, currentSeconds, currentBelongs, currentHolds));
         current = null;
         Node.Active = false;
     }
@@ -374,6 +393,9 @@ public sealed class Toast : Element
         (label.Wraps, label.Shortens, label.MinFontSize) = (isLong, isLong, isLong ? least * WrappedMinSize : least);
     }
 
-    /// <summary>A message that waits its turn.</summary>
-    readonly record struct Waiting(string Message, float? Seconds, Func<bool>? Belongs);
+    /// <summary>A message that waits its turn, and whether what it tells is still so, if that may change.</summary>
+    readonly record struct Waiting(string Message, float? Seconds, Func<bool>? Belongs, Func<bool>? StillHolds)
+    {
+        public bool Holds => StillHolds?.Invoke() != false;
+    }
 }

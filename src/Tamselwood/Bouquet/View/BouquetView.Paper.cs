@@ -448,16 +448,21 @@ public sealed partial class BouquetView
 
     /// <summary>
     /// Whether a point of the plane lies on an open flap of the paper, or on the paper's wing on that side, out to its edge: the
-    /// paper that the flap folds in.
+    /// paper that the flap folds in. The wing reaches out to where its edge lay while the paper was open: the sheet draws in as the
+    /// other flap folds, and a player who aims at the rim they saw a moment ago still takes hold of it.
     /// </summary>
     public bool OnFlap(int side, Vector2 point) =>
-        PaperLaid && Flaps[side].Node.Active && (On(Flaps[side].Ground, point) || Outward(side) * point.X > WingFrom && On(Sheet.Ground, point));
+        PaperLaid && Flaps[side].Node.Active
+        && (On(Flaps[side].Ground, point) || Outward(side) * point.X > WingFrom && On(Sheet.Ground, point, widened: SheetOpen / SheetWidth));
 
-    bool On(SpriteVisual piece, Vector2 point)
+    /// <summary>The sheet's width now, as a share of its own.</summary>
+    float SheetWidth => MathF.Max(0.01f, Sheet.Node.LocalScale.X / WrapScale);
+
+    bool On(SpriteVisual piece, Vector2 point, float widened = 1)
     {
         var (local, box) = (piece.Node.ToLocal(ToWorld(point)), piece.LocalBounds);
         var reach = box.Size / 2;
-        return MathF.Abs(local.X - box.Center.X) <= reach.X && MathF.Abs(local.Y - box.Center.Y) <= reach.Y;
+        return MathF.Abs(local.X - box.Center.X) <= reach.X * MathF.Max(1, widened) && MathF.Abs(local.Y - box.Center.Y) <= reach.Y;
     }
 
     public void ClearPaper()

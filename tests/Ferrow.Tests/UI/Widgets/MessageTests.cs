@@ -75,6 +75,35 @@ public sealed class MessageTests : WidgetStage
     }
 
     /// <summary>
+    /// News that stops being so while it waits, behind another message or under a panel that puts news off, is not told when its
+    /// turn comes, nor does the toast stay busy for it; what still holds is told as ever, in its order.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_message_that_no_longer_holds_when_its_turn_comes_is_not_shown(bool underPanel)
+    {
+        var (ui, claimed, runs) = (Get<Ferrow.UI.IUIService>(), false, new List<(string, int)>());
+        var panel = Put(new Picture().Sized(300, 200).Pin(Align.Bottom, 0, 40).Inactive());
+        ui.CoverWith(panel.Widget, putsOffNews: true);
+        ui.ShowToast("Goal reached: 2 parcels packed!");
+        panel.Node.Active = underPanel;
+        ui.ShowToast("A reward waits in the notebook.", holds: () => !claimed);
+        ui.ShowToast("The lane is talking.", holds: () => true);
+        Watch(runs, 0.5f);
+        claimed = true;
+        panel.Node.Active = false;
+        Watch(runs, 10);
+
+        // The one on the screen when the panel came, put off before it was read, is told again in full.
+        string[] told = underPanel ? ["Goal reached: 2 parcels packed!", "-", "Goal reached: 2 parcels packed!", "-"] : ["Goal reached: 2 parcels packed!", "-"];
+        Assert.Equal([.. told, "The lane is talking.", "-"], runs.Select(run => run.Item1));
+        Assert.False(Toast.IsBusy);
+        ui.ShowToast("Stale at once.", holds: () => false);
+        Assert.False(Toast.IsBusy || Toast.Node.Active);
+    }
+
+    /// <summary>
     /// While news is put off, only a message told for what the screen shows then comes; one on the screen steps back, and every one
     /// put off is told in full, in the order it came, once nothing puts news off any more.
     /// </summary>
