@@ -44,7 +44,11 @@ public interface IUIService
     /// For news that belongs to one view, as a house's across the street: whether the screen shows what it tells of, or nothing
     /// it could be taken for. While it does not, the message waits and those after it go first.
     /// </param>
-    void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null);
+    /// <param name="told">
+    /// Called once the message has been on the screen as long as it reads: news that must not be lost is marked told then, not
+    /// when it is handed in, for a message still waiting when the game ends is never seen.
+    /// </param>
+    void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null, Action? told = null);
 
     /// <summary>Fits toasts between a height in screen pixels and the top. Not-a-number sends them back to their usual place.</summary>
     void FitToastsAbove(float screenTop);

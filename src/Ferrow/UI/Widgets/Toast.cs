@@ -44,6 +44,7 @@ public sealed class Toast : Element
     string? current;
     float? currentSeconds;
     Func<bool>? currentBelongs;
+    Action? currentTold;
     Vector2 shift;
     float scale = 1;
     float sunk;
@@ -120,7 +121,7 @@ public sealed class Toast : Element
         {
             shown.Stop();
             sequence = null;
-            putOff.Add(new(message, currentSeconds, currentBelongs));
+            putOff.Add(new(message, currentSeconds, currentBelongs, currentTold));
             current = null;
             Node.Active = false;
         }
@@ -159,19 +160,29 @@ public sealed class Toast : Element
     /// Whether the message belongs to what the screen shows now, if it does not always: while it does not, it waits, and those
     /// that come after it go first; one on the screen that stops belonging goes back to wait.
     /// </param>
-    public void Show(string message, float? seconds = null, Func<bool>? belongs = null)
+    /// <param name="told">
+    /// Called once the message has stayed on the screen for as long as it reads, and not before: whoever keeps a record that it
+    /// was told marks it then, so that one taken away unread, or still waiting when the game ends, is told again.
+    /// </param>
+    public void Show(string message, float? seconds = null, Func<bool>? belongs = null, Action? told = null)
     {
         if (sequence is not { IsActive: true } && hasRoom && Belongs(belongs) && FirstBelonging() < 0)
         {
-            Present(new(message, seconds, belongs));
+            Present(new(message, seconds, belongs, told));
             return;
         }
 
         if (message == current && sequence is { IsActive: true } shown && shown.Elapsed < shown.Duration - FadeOutSeconds)
+        {
+            currentTold += told;
             return;
+        }
 
-        if (!waiting.Any(queued => queued.Message == message) && (!Belongs(belongs) || WaitingTheirTurn() < MaxWaiting))
-            waiting.Add(new(message, seconds, belongs));
+        var repeat = waiting.FindIndex(queued => queued.Message == message);
+        if (repeat >= 0)
+            waiting[repeat] = waiting[repeat] with { Told = waiting[repeat].Told + told };
+        else if (!Belongs(belongs) || WaitingTheirTurn() < MaxWaiting)
+            waiting.Add(new(message, seconds, belongs, told));
 
         if (currentSeconds is null && sequence is { IsActive: true })
             Hurry(sequence);
@@ -294,7 +305,7 @@ public sealed class Toast : Element
     {
         sequence?.Stop();
         sequence = null;
-        (current, currentSeconds, currentBelongs) = (null, null, null);
+        (current, currentSeconds, currentBelongs, currentTold) = (null, null, null, null);
         waiting.Clear();
         putOff.Clear();
         faces.Clear();
@@ -306,7 +317,7 @@ public sealed class Toast : Element
         var (message, seconds) = (next.Message, next.Seconds);
         FitLabel(message);
         label.Text = current = message;
-        (currentSeconds, currentBelongs, IsNew) = (seconds, next.Belongs, true);
+        (currentSeconds, currentBelongs, currentTold, IsNew) = (seconds, next.Belongs, next.Told, true);
         Node.BringToFront();
         Node.Active = true;
 
@@ -319,8 +330,17 @@ public sealed class Toast : Element
             .Then(group.FadeTo(1, 0.2f))
             .Alongside(Tween.Value(1, 0, SlideSeconds, Sink).Eased(Ease.OutBack))
             .Pause(seconds ?? ShownSeconds(message))
+            .Then(Told)
             .Then(group.FadeTo(0, FadeOutSeconds))
             .OnComplete(PresentNext);
+    }
+
+    /// <summary>The message on the screen has been read: its teller hears of it once, as it begins to fade.</summary>
+    void Told()
+    {
+        var told = currentTold;
+        currentTold = null;
+        told?.Invoke();
     }
 
     void PresentNext()
@@ -343,7 +363,7 @@ public sealed class Toast : Element
 
         sequence?.Stop();
         sequence = null;
-        waiting.Insert(0, new(current, currentSeconds, currentBelongs));
+        waiting.Insert(0, new(current, currentSeconds, currentBelongs, currentTold));
         current = null;
         Node.Active = false;
     }
@@ -375,5 +395,5 @@ public sealed class Toast : Element
     }
 
     /// <summary>A message that waits its turn.</summary>
-    readonly record struct Waiting(string Message, float? Seconds, Func<bool>? Belongs);
+    readonly record struct Waiting(string Message, float? Seconds, Func<bool>? Belongs, Action? Told);
 }
