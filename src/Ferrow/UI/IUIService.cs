@@ -48,7 +48,11 @@ public interface IUIService
     /// For news that may stop being so while it waits its turn, as a reward waiting to be taken: whether it still is. One that no
     /// longer holds when its turn comes is not shown.
     /// </param>
-    void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null, Func<bool>? holds = null);
+    /// <param name="told">
+    /// Called once the message has been on the screen as long as it reads: news that must not be lost is marked told then, not
+    /// when it is handed in, for a message still waiting when the game ends is never seen.
+    /// </param>
+    void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null, Func<bool>? holds = null, Action? told = null);
 
     /// <summary>Fits toasts between a height in screen pixels and the top. Not-a-number sends them back to their usual place.</summary>
     void FitToastsAbove(float screenTop);

@@ -81,13 +81,13 @@ public sealed partial class UIService
     /// <summary>Where the screen's own layout last asked toasts to go: a line in screen pixels, and which side of it.</summary>
     (float Line, bool Above) fitted = (float.NaN, true);
 
-    public void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null, Func<bool>? holds = null)
+    public void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null, Func<bool>? holds = null, Action? told = null)
     {
         if (toast is null)
             return;
 
         toast.Place(ToastPlace(message));
-        toast.Show(message, seconds, belongs, holds);
+        toast.Show(message, seconds, belongs, holds, told);
     }
 
     public bool PutsOffNews => IsSheetOver() || IsNewsPopupUp();

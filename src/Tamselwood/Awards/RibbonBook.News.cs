@@ -24,7 +24,20 @@ public sealed partial class RibbonBook
     /// <summary>How many things could be claimed at the last count.</summary>
     public int Claimable { get; private set; }
 
-    public bool HasNews => news.Count > 0;
+    /// <summary>How many pieces of news the record keeps untold at most, the oldest going first.</summary>
+    const int MostUntold = 16;
+
+    public bool HasNews => Queue.Count > 0;
+
+    /// <summary>The news so far, with that which an earlier game left untold once the record has been read.</summary>
+    List<NewsItem> Queue
+    {
+        get
+        {
+            _ = Data;
+            return news;
+        }
+    }
 
     /// <summary>Whether anything can be claimed. It is cheap to ask often, since it counts afresh only now and then.</summary>
     public bool Poll()
@@ -57,13 +70,39 @@ public sealed partial class RibbonBook
             Changed?.Invoke();
     }
 
-    /// <summary>The news so far as toast texts, oldest first.</summary>
+    /// <summary>
+    /// The news so far as toast texts, oldest first. The record keeps each until <see cref="Told"/> says it has been read, and a
+    /// later start queues it again.
+    /// </summary>
     public List<string> TakeNews()
     {
-        List<string> texts = [.. news.Select(TextOf).OfType<string>()];
+        List<string> texts = [.. Queue.Select(TextOf).OfType<string>()];
         news.Clear();
         return texts;
     }
+
+    /// <summary>The player has read a text that <see cref="TakeNews"/> gave: the record lets go of its news.</summary>
+    public void Told(string text)
+    {
+        var index = Data.untold.FindIndex(kept => Untold(kept) is { } item && TextOf(item) == text);
+        if (index < 0)
+            return;
+
+        Data.untold.RemoveAt(index);
+        save.MarkDirty();
+    }
+
+    /// <summary>The news that the record kept untold from an earlier game, as it still holds: a tier claimed since is not news.</summary>
+    void QueueUntold(RibbonsSave record)
+    {
+        record.untold.RemoveAll(kept => Untold(kept) is not { } item || item.kind == NewsKind.Tier && Goal(item.id) is { } goal && Claimed(goal) > item.tier);
+        news.AddRange(record.untold.Select(kept => Untold(kept)!.Value));
+    }
+
+    static NewsItem? Untold(RibbonNewsSave? kept) =>
+        kept is not null && Enum.TryParse<NewsKind>(kept.kind, out var kind) && Enum.IsDefined(kind)
+            ? new(kind, kept.id, kept.tier, kept.coins)
+            : null;
 
     static string? TextOf(NewsItem item) => item.kind switch
     {
@@ -129,6 +168,10 @@ public sealed partial class RibbonBook
     void Say(NewsItem item)
     {
         news.Add(item);
+        if (Data.untold.Count >= MostUntold)
+            Data.untold.RemoveAt(0);
+        Data.untold.Add(new() { kind = item.kind.ToString(), id = item.id, tier = item.tier, coins = item.coins });
+        save.MarkDirty();
         News?.Invoke();
     }
 

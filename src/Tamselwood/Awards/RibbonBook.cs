@@ -145,6 +145,7 @@ public sealed partial class RibbonBook
     {
         // Some goals count from the record itself, so it has to be in place before they are asked.
         data = Ranged(save.Get<RibbonsSave>(SaveKey));
+        QueueUntold(data);
 
         // The tiers told show that the book began, though a damaged save may have lost the record of that.
         data.started |= data.announced.Count + data.claimed.Count > 0;

@@ -16,6 +16,18 @@ public sealed class RibbonsSave
     public bool bonusClaimed;
     public int challengesDone;
     public int perfectWeeks;
+
+    /// <summary>News queued and not yet read, oldest first: a game ended before it was told tells it at the next start.</summary>
+    public List<RibbonNewsSave> untold = [];
+}
+
+/// <summary>A piece of ribbon news as it waits to be told.</summary>
+public sealed class RibbonNewsSave
+{
+    public string kind = "";
+    public string? id;
+    public int tier;
+    public long coins;
 }
 
 /// <summary>A challenge as it was drawn; levelling up during the week does not change it.</summary>

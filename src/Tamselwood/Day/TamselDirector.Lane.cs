@@ -22,6 +22,9 @@ public sealed partial class TamselDirector
     /// <summary>Whether a house in bloom or a new project is still to be shown this morning, after the mail.</summary>
     bool LaneAhead => lane.RevealPending is not null || lane is { IntroPending: true, Active: not null };
 
+    // The lane's talk of a house in bloom is due from the claim until it has been read: a game ended before then tells it again.
+    const string RenownDue = "lane.renown.due";
+
     [Inject]
     public void InjectLane(LaneBook lane, LaneView laneView) => (this.lane, this.laneView) = (lane, laneView);
 
@@ -131,11 +134,23 @@ public sealed partial class TamselDirector
             FlyCoins(revealed.coins, hud.letters.Widget);
             Celebrate();
             audio.Play(sounds.levelUp, 0.8f, 1.1f);
-            After(0.6f, () => Toast("lane.renown", Num.Round(lane.Renown * 100)));
+            progression.MarkSeenInstead(RenownDue);
+            After(0.6f, () => ui.ShowToast(RenownText(), told: RenownTold));
         }
 
         if (started is not null)
             orders.AddLaneCards();
         return revealed?.coins ?? 0;
+    }
+
+    string RenownText() => Loc.Format("lane.renown", Num.Round(lane.Renown * 100));
+
+    void RenownTold() => progression.MarkSeenInstead("lane.renown.told");
+
+    /// <summary>The lane's talk that the last game claimed and ended before it was read comes with the next morning's news.</summary>
+    void RenownStillDue()
+    {
+        if (progression.Seen(RenownDue))
+            IfPlayingAfter(2.4f, () => TellNews(RenownText(), RenownTold));
     }
 }

@@ -49,6 +49,7 @@ public sealed partial class TamselDirector
         StartEvent();
         WhatsNew();
         LiveMorning();
+        RenownStillDue();
     }
 
     void OpenTheShop()
@@ -102,19 +103,21 @@ public sealed partial class TamselDirector
         var snows = Seasons.Snows(day, garden.Weather);
         var watered = garden.Weather == DayWeather.Rainy && !snows && garden.WaterByRain() > 0;
 
-        // The season's and the sky's news is told once a shop day, however often the shop opens on it.
-        var told = FormattableString.Invariant($"morning.told.{day}");
-        if (progression.Seen(told))
+        // The season's and the sky's news is told once a shop day, however often the shop opens on it. Each piece is marked told
+        // once it has been read, so that a game ended while it waited its turn tells it at the next start. A save from before
+        // kept one mark for the whole morning.
+        if (progression.Seen(FormattableString.Invariant($"morning.told.{day}")))
             return;
 
-        progression.MarkSeenInstead(told);
         if (Seasons.Turns(day))
-            After(3.2f, () => TellNews(Loc.Get(Seasons.ArrivedKey(Seasons.Of(day)))));
+            After(3.2f, () => TellOnce(MorningFlag("season", day), Loc.Get(Seasons.ArrivedKey(Seasons.Of(day)))));
         if (garden.Weather == DayWeather.Rainy)
-            After(4.2f, () => TellNews(Loc.Get(snows ? "weather.snowy" : "weather.rainy")));
+            After(4.2f, () => TellOnce(MorningFlag("sky", day), Loc.Get(snows ? "weather.snowy" : "weather.rainy")));
         if (watered)
-            After(7, () => TellNews(Loc.Get("weather.terrace")));
+            After(7, () => TellOnce(MorningFlag("terrace", day), Loc.Get("weather.terrace")));
     }
+
+    static string MorningFlag(string what, int day) => FormattableString.Invariant($"morning.{what}.{day}");
 
     /// <summary>A neighbour helps out a player who has nothing to sell, nothing growing and no money for seeds.</summary>
     void SafetyNet()

@@ -117,7 +117,7 @@ public sealed partial class TamselDirector
         if (!Playing || !ribbons.HasNews)
             return;
 
-        ribbons.TakeNews().ForEach(news => ui.ShowToast(news));
+        ribbons.TakeNews().ForEach(news => ui.ShowToast(news, told: () => ribbons.Told(news)));
         audio.Play(sounds.bloom, 0.6f, 1.25f);
     }
 }

@@ -175,7 +175,18 @@ public sealed partial class TamselDirector : Component
     /// the player has opened, or the day's offer, it waits for it to go, rather than lie beside it or over its frame while the
     /// player reads it, and run out there.
     /// </summary>
-    void TellNews(string message) => Unhurried(() => ui.IsAnyPopupOpen || ui.PutsOffNews, () => ui.ShowToast(message));
+    void TellNews(string message, Action? told = null) =>
+        Unhurried(() => ui.IsAnyPopupOpen || ui.PutsOffNews, () => ui.ShowToast(message, told: told));
+
+    /// <summary>
+    /// Tells news once for good: the flag is set once the player has read it, in place of the earlier flags of its kind, and news
+    /// whose flag is set by then, by a telling that went before, is not told again.
+    /// </summary>
+    void TellOnce(string flag, string message) => Unhurried(() => ui.IsAnyPopupOpen || ui.PutsOffNews, () =>
+    {
+        if (!progression.Seen(flag))
+            ui.ShowToast(message, told: () => progression.MarkSeenInstead(flag));
+    });
 
     void Celebrate() => fx.PlayInFrontOfCamera(TamselFx.Celebrate, CelebrationDistance);
 

@@ -3,9 +3,11 @@ using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Playtest.Verbs;
+using Tamselwood.Awards;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
+using Tamselwood.Shipping;
 
 namespace Playtest.Tests.Hud;
 
@@ -26,9 +28,11 @@ public sealed class NewsSeenWholeTests : Driver
     /// <summary>
     /// Steps the game, reading each letter as it comes up, and says for how long at most the message was on the screen whole and
     /// at full strength, with no letter up and the shop's own view on the screen; the frames it showed otherwise go to the log.
-    /// Each message that comes in so is counted in <paramref name="told"/>, as often as it does.
+    /// Each message that comes in so is counted in <paramref name="told"/>, as often as it does. It stops early, on the frame that
+    /// a message comes in whole, when <paramref name="until"/> says so of it.
     /// </summary>
-    (float Seconds, int Letters) LongestSeen(Func<string?, bool> isIt, float seconds, List<string> log, Func<bool> looksAway, Dictionary<string, int> told)
+    (float Seconds, int Letters) LongestSeen(Func<string?, bool> isIt, float seconds, List<string> log, Func<bool> looksAway,
+        Dictionary<string, int> told, Func<string, bool>? until = null)
     {
         var (robot, ui, toast) = (new Robot(this), Get<IUIService>(), Find<Toast>());
         var (run, best, read) = (0f, 0f, 0);
@@ -49,6 +53,8 @@ public sealed class NewsSeenWholeTests : Driver
             {
                 told[message] = told.GetValueOrDefault(message) + 1;
                 log.Add($"frame {frame}: \"{message}\" comes in whole");
+                if (until?.Invoke(message) == true)
+                    break;
             }
 
             whole = message;
@@ -124,12 +130,60 @@ public sealed class NewsSeenWholeTests : Driver
     [InlineData(1280, 720, "en")]
     public void Each_piece_of_news_held_through_the_morning_s_mail_and_looks_is_told_once(int width, int height, string language)
     {
+        var news = LaunchARainyBloom(width, height, language);
+        var (log, told) = (new List<string>(), new Dictionary<string, int>());
+        LongestSeen(_ => false, 45, log, () => new Robot(this).HouseCamera.InCloseUp, told);
+
+        foreach (var (what, isIt) in news)
+            AssertToldOnce(what, isIt, told, log);
+    }
+
+    /// <summary>
+    /// The same morning, and the game ends without a word while the first of its news is on the screen: at the next start each
+    /// piece that had not yet been read is told, once, and what is not news but the shop's own, the ribbon to claim and the
+    /// window where customers call, is there whatever became of the toasts.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    public void News_still_waiting_its_turn_when_the_game_ends_is_told_at_the_next_start(int width, int height, string language)
+    {
+        var news = LaunchARainyBloom(width, height, language);
+        var (log, before) = (new List<string>(), new Dictionary<string, int>());
+        LongestSeen(_ => false, 45, log, () => new Robot(this).HouseCamera.InCloseUp, before,
+            until: message => news.Any(piece => piece.Is(message)));
+        Assert.True(before.Keys.Count(message => news.Any(piece => piece.Is(message))) == 1, "none of the day's news came: " + string.Join("; ", log));
+
+        log.Add("the game ends");
+        Abandon();
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var (after, window) = (new Dictionary<string, int>(), Find<ShippingStation>());
+        LongestSeen(_ => false, 45, log, () => new Robot(this).HouseCamera.InCloseUp, after);
+
+        foreach (var (what, isIt) in news)
+        {
+            if (!before.Keys.Any(isIt))
+                AssertToldOnce(what, isIt, after, log);
+        }
+
+        Assert.True(Get<RibbonBook>().RibbonsWaiting, "the ribbon that the bloom brought is not there to claim");
+        Assert.True(window.Customer is not null, "no customer came to the window after the restart");
+    }
+
+    /// <summary>
+    /// A rainy day with a theme, a letter and a neighbour's bloom to look at, with the shop opened; returns the news it is to
+    /// tell, each with how to know it.
+    /// </summary>
+    List<(string What, Func<string, bool> Is)> LaunchARainyBloom(int width, int height, string language)
+    {
         LetterData kind = new() { nameKey = "customer.3", customerSeed = 3, template = "new_flat", hearts = 3 };
         LaunchBeforeABloom(width, height, (next, _) => DayTheme.Of(next) is not null && Weather.Of(next) == DayWeather.Rainy,
             save => save.WithLetters(kind));
         Get<ILocalization>().SetLanguage(language);
         OpenTheShop();
-        var (book, robot) = (Get<OrderBook>(), new Robot(this));
+        var book = Get<OrderBook>();
         var news = new List<(string What, Func<string, bool> Is)>
         {
             ("the day's theme", Headed(book.Theme!.TitleKey)),
@@ -139,15 +193,7 @@ public sealed class NewsSeenWholeTests : Driver
         };
         if (book.Event is { } today)
             news.Add(("the day's news", Headed(today.TitleKey)));
-
-        var (log, told) = (new List<string>(), new Dictionary<string, int>());
-        LongestSeen(_ => false, 45, log, () => robot.HouseCamera.InCloseUp, told);
-
-        foreach (var (what, isIt) in news)
-        {
-            var times = told.Where(message => isIt(message.Key)).Sum(message => message.Value);
-            Assert.True(times == 1, $"{what} was told {times} times: " + string.Join("; ", log.Where(line => line.EndsWith(" whole"))));
-        }
+        return news;
 
         static Func<string, bool> Headed(string titleKey) => message => message.StartsWith(Loc.Get(titleKey) + " ");
 
@@ -156,6 +202,12 @@ public sealed class NewsSeenWholeTests : Driver
             var pattern = "^" + Regex.Replace(Regex.Escape(Loc.Get(key)), @"\\\{\d+}", ".+") + "$";
             return message => Regex.IsMatch(message, pattern);
         }
+    }
+
+    static void AssertToldOnce(string what, Func<string, bool> isIt, Dictionary<string, int> told, List<string> log)
+    {
+        var times = told.Where(message => isIt(message.Key)).Sum(message => message.Value);
+        Assert.True(times == 1, $"{what} was told {times} times: " + string.Join("; ", log.Where(line => line.EndsWith(" whole"))));
     }
 
     /// <summary>

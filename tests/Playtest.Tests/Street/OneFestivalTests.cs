@@ -50,6 +50,8 @@ public sealed class OneFestivalTests : Driver
         var (arrived, snow) = (Loc.Get(Seasons.ArrivedKey(Season.Winter)), Loc.Get("weather.snowy"));
         OpenTheShop();
         Assert.Equal((true, true), (SeenWithin(10, arrived), SeenWithin(10, snow)));
+        // Read through before the tablet comes over it: news taken away unread is told again at the next start.
+        PlayUntil(() => !Reads(snow), 10);
         var robot = new Robot(this);
         robot.OpenApp(TabletAppId.Home);
         Play(1.5f);

@@ -42,6 +42,31 @@ public sealed class RibbonTests : IDisposable
         Assert.Equal((false, 1), (Book.HasNews, Book.Claimable));
     }
 
+    /// <summary>
+    /// News handed on to be told and not yet read when the game ends is news again at the next start, until the player has read
+    /// it; a tier claimed meanwhile is no longer news.
+    /// </summary>
+    [Fact]
+    public void News_not_yet_read_is_news_again_after_a_restart_until_it_is_told()
+    {
+        Book.Poll();
+        Stats.Add(StatKeys.Recipes, 30);
+        Stats.Add(StatKeys.Delivered, 30);
+        const string recipes = "achievement.recipes ribbons.tier.2", delivered = "achievement.delivered ribbons.tier.0";
+        Assert.Equal([recipes, delivered], Book.TakeNews());
+        game.Reload();
+        Assert.Equal([recipes, delivered], Book.TakeNews());
+
+        Book.Told(recipes);
+        game.Reload();
+        Assert.True(Book.HasNews);
+        Assert.Equal([delivered], Book.TakeNews());
+
+        Book.Claim(Delivered);
+        game.Reload();
+        Assert.False(Book.HasNews);
+    }
+
     [Theory]
     [InlineData(false, 1850)]
     [InlineData(true, 3850)]

@@ -44,6 +44,7 @@ public sealed class Toast : Element
     string? current;
     float? currentSeconds;
     Func<bool>? currentBelongs, currentHolds;
+    Action? currentTold;
     Vector2 shift;
     float scale = 1;
     float sunk;
@@ -120,7 +121,7 @@ public sealed class Toast : Element
         {
             shown.Stop();
             sequence = null;
-            putOff.Add(new(message, currentSeconds, currentBelongs, currentHolds));
+            putOff.Add(new(message, currentSeconds, currentBelongs, currentHolds, currentTold));
             current = null;
             Node.Active = false;
         }
@@ -163,7 +164,11 @@ public sealed class Toast : Element
     /// Whether what the message tells is still so, if it may stop being so while it waits: one that no longer holds when its turn
     /// comes is not shown, as the news that a reward waits once the player has taken it.
     /// </param>
-    public void Show(string message, float? seconds = null, Func<bool>? belongs = null, Func<bool>? holds = null)
+    /// <param name="told">
+    /// Called once the message has stayed on the screen for as long as it reads, and not before: whoever keeps a record that it
+    /// was told marks it then, so that one taken away unread, or still waiting when the game ends, is told again.
+    /// </param>
+    public void Show(string message, float? seconds = null, Func<bool>? belongs = null, Func<bool>? holds = null, Action? told = null)
     {
         DropStale();
         if (holds?.Invoke() == false)
@@ -171,15 +176,21 @@ public sealed class Toast : Element
 
         if (sequence is not { IsActive: true } && hasRoom && Belongs(belongs) && FirstBelonging() < 0)
         {
-            Present(new(message, seconds, belongs, holds));
+            Present(new(message, seconds, belongs, holds, told));
             return;
         }
 
         if (message == current && sequence is { IsActive: true } shown && shown.Elapsed < shown.Duration - FadeOutSeconds)
+        {
+            currentTold += told;
             return;
+        }
 
-        if (!waiting.Any(queued => queued.Message == message) && (!Belongs(belongs) || WaitingTheirTurn() < MaxWaiting))
-            waiting.Add(new(message, seconds, belongs, holds));
+        var repeat = waiting.FindIndex(queued => queued.Message == message);
+        if (repeat >= 0)
+            waiting[repeat] = waiting[repeat] with { Told = waiting[repeat].Told + told };
+        else if (!Belongs(belongs) || WaitingTheirTurn() < MaxWaiting)
+            waiting.Add(new(message, seconds, belongs, holds, told));
 
         if (currentSeconds is null && sequence is { IsActive: true })
             Hurry(sequence);
@@ -313,7 +324,7 @@ public sealed class Toast : Element
     {
         sequence?.Stop();
         sequence = null;
-        (current, currentSeconds, currentBelongs, currentHolds) = (null, null, null, null);
+        (current, currentSeconds, currentBelongs, currentHolds, currentTold) = (null, null, null, null, null);
         waiting.Clear();
         putOff.Clear();
         faces.Clear();
@@ -325,7 +336,7 @@ public sealed class Toast : Element
         var (message, seconds) = (next.Message, next.Seconds);
         FitLabel(message);
         label.Text = current = message;
-        (currentSeconds, currentBelongs, currentHolds, IsNew) = (seconds, next.Belongs, next.StillHolds, true);
+        (currentSeconds, currentBelongs, currentHolds, currentTold, IsNew) = (seconds, next.Belongs, next.StillHolds, next.Told, true);
         Node.BringToFront();
         Node.Active = true;
 
@@ -338,8 +349,17 @@ public sealed class Toast : Element
             .Then(group.FadeTo(1, 0.2f))
             .Alongside(Tween.Value(1, 0, SlideSeconds, Sink).Eased(Ease.OutBack))
             .Pause(seconds ?? ShownSeconds(message))
+            .Then(Told)
             .Then(group.FadeTo(0, FadeOutSeconds))
             .OnComplete(PresentNext);
+    }
+
+    /// <summary>The message on the screen has been read: its teller hears of it once, as it begins to fade.</summary>
+    void Told()
+    {
+        var told = currentTold;
+        currentTold = null;
+        told?.Invoke();
     }
 
     void PresentNext()
@@ -362,7 +382,7 @@ public sealed class Toast : Element
 
         sequence?.Stop();
         sequence = null;
-        waiting.Insert(0, new(current, currentSeconds, currentBelongs, currentHolds));
+        waiting.Insert(0, new(current, currentSeconds, currentBelongs, currentHolds, currentTold));
         current = null;
         Node.Active = false;
     }
@@ -393,8 +413,8 @@ public sealed class Toast : Element
         (label.Wraps, label.Shortens, label.MinFontSize) = (isLong, isLong, isLong ? least * WrappedMinSize : least);
     }
 
-    /// <summary>A message that waits its turn, and whether what it tells is still so, if that may change.</summary>
-    readonly record struct Waiting(string Message, float? Seconds, Func<bool>? Belongs, Func<bool>? StillHolds)
+    /// <summary>A message that waits its turn, whether what it tells is still so, if that may change, and who is told once it is read.</summary>
+    readonly record struct Waiting(string Message, float? Seconds, Func<bool>? Belongs, Func<bool>? StillHolds, Action? Told)
     {
         public bool Holds => StillHolds?.Invoke() != false;
     }

@@ -152,6 +152,34 @@ public sealed class MessageTests : WidgetStage
     }
 
     /// <summary>
+    /// Whoever keeps a record that a message was told hears of it once the message has been read, and only then: not while it is
+    /// on its way in, nor when it is taken off the screen to wait, and never for one turned away for the queue's length. A repeat
+    /// that waits is told with the first.
+    /// </summary>
+    [Fact]
+    public void A_message_is_told_once_it_has_been_read_and_not_when_it_is_taken_away_or_turned_away()
+    {
+        var (ui, away, told) = (Get<Ferrow.UI.IUIService>(), false, new List<string>());
+        ui.PutOffNewsWhile(this, () => away);
+        ui.ShowToast("a", told: () => told.Add("a"));
+        Step(20);
+        away = true;
+        foreach (var message in "b b c d e f g".Split())
+            ui.ShowToast(message, belongs: () => true, told: () => told.Add(message));
+        for (var frames = 0; told.Count < 6 && frames < 3000; frames++)
+            Step();
+        Step(120);
+        Assert.Equal(["b", "b", "c", "d", "e", "f"], told);
+
+        away = false;
+        var read = 0;
+        for (var frames = 0; Toast.IsBusy && frames < 3000; Step(), frames++)
+            read = told.Count == 6 && Toast.label.Text == "a" && Toast.Widget.Opacity > 0.99f ? read + 1 : read;
+        Assert.Equal(["b", "b", "c", "d", "e", "f", "a"], told);
+        Assert.True(read * FrameSeconds >= 0.75f, $"\"a\" was told after {read * FrameSeconds:0.00} s on the screen");
+    }
+
+    /// <summary>
     /// A toast that tells what a new level brought, hurried by the goal that the same parcel met, stays until its words have been
     /// read; a short one still makes way as quickly as before.
     /// </summary>
