@@ -77,6 +77,12 @@ public sealed class Engine : IDisposable
 
     internal List<Task> HandedAside { get; } = [];
 
+    /// <summary>
+    /// Brings the layout of everything on the screen up to date now, which otherwise comes at the next turn of the frame, so that
+    /// what has just come up can be measured where it will be drawn; tells whether anything was out of date.
+    /// </summary>
+    public bool LayOutScreen() => Overlay.LayOut();
+
     /// <summary>Plays one frame that took the given real time.</summary>
     public void Step(float seconds)
     {

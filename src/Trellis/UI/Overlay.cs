@@ -18,7 +18,7 @@ public sealed class Overlay : IOverlay
     internal Overlay(Renderer renderer)
     {
         Renderer.Overlays.Add(this);
-        renderer.Gathering += LayOut;
+        renderer.Gathering += () => LayOut();
     }
 
     int IOverlay.Order => 0;
@@ -111,13 +111,18 @@ public sealed class Overlay : IOverlay
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    internal void LayOut()
+    /// <summary>Lays out every canvas; tells whether anything on them was out of date.</summary>
+    internal bool LayOut()
     {
+        var changed = false;
         foreach (var canvas in canvases)
         {
             canvas.FitScreen();
+            changed |= canvas.Widget.NeedsLayout;
             canvas.Widget.LayOutNow();
         }
+
+        return changed;
     }
 
     internal void DealPointer()

@@ -13,6 +13,9 @@ public sealed partial class Widget
 
     bool needsLayout = true;
 
+    /// <summary>Whether something on the widget or beneath it has changed since it was last laid out.</summary>
+    internal bool NeedsLayout => needsLayout;
+
     /// <summary>
     /// The axes along which a label or a layout on this widget sizes it to its content. Giving the widget a size ends that,
     /// and it yields to stretched anchors and to a layout above.

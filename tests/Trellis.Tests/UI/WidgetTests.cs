@@ -87,6 +87,19 @@ public sealed class WidgetTests : CanvasStage
     }
 
     [Fact]
+    public void A_row_that_comes_up_mid_frame_is_in_its_place_once_the_screen_is_laid_out_now()
+    {
+        var column = Show(new Column(10).Pin(Align.TopLeft).Holding(new Widget().Sized(200, 40)));
+        Assert.False(Engine.LayOutScreen());
+
+        var added = new Widget().Sized(200, 40);
+        column.Widget.Add(added);
+        Assert.True(Engine.LayOutScreen());
+        AssertNear(new(0, 990, 200, 40), added.ScreenRect);
+        Assert.False(Engine.LayOutScreen());
+    }
+
+    [Fact]
     public void A_list_changed_while_hidden_is_right_when_it_shows()
     {
         var row = new Widget().Tall(50);

@@ -192,8 +192,10 @@ public sealed partial class TutorialHand
             flipSide = Num.Side(point.X);
         (isLow, isFarRight, isInCorner) = ClearSide(point, shown, new(isLow, isFarRight, isInCorner), from, to);
 
-        // A lesson's hand comes in on the side that it takes, rather than turning to it over the words that it keeps off.
-        var step = posed ? TurnsPerSecond * Clock.UnscaledDelta : 1;
+        // A lesson's hand comes in on the side that it takes, rather than turning to it over the words that it keeps off. In the
+        // frame it is put up, what comes up with it (the buttons beside its target, a hint that makes room for it) settles round
+        // it, and each time it is posed there it takes its side afresh.
+        var step = posed && Clock.Frame != putUpFrame ? TurnsPerSecond * Clock.UnscaledDelta : 1;
         posed = true;
         flip = Num.Approach(flip, isLow ? 1 : 0, step);
         lean = Num.Approach(lean, isFarRight ? 1 : 0, step);

@@ -75,8 +75,8 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     /// <summary>Whether the lesson shown has been waiting for its ends to be in sight.</summary>
     bool waited;
 
-    /// <summary>The frame in which the hand was put up afresh, in which it does not show yet.</summary>
-    int shownFrame = -1;
+    /// <summary>The frame in which the hand was put up afresh, all through which it takes its side at once.</summary>
+    int putUpFrame = -1;
 
     /// <summary>Where the gesture's ends were in the last frame, from the middle of the layer.</summary>
     (Vector2 From, Vector2 To)? lastEnds;
@@ -194,10 +194,12 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         if (lesson is null)
             return;
 
+        // What the hand shows and keeps off may have come up in this very frame, with it, and not be in its place yet.
+        UIFlight.LayOutScreen();
         if (!lesson.From.Exists || lesson.To is { Exists: false })
             Hide();
-        else if (Clock.Frame != shownFrame && lesson.From.Locate() is { } from && (lesson.To ?? lesson.From).Locate() is { } to
-            && InSight(from) && InSight(to) && lesson.InItsStrip && !Carried(lesson, from, to))
+        else if (lesson.From.Locate() is { } from && (lesson.To ?? lesson.From).Locate() is { } to && InSight(from) && InSight(to)
+            && lesson.InItsStrip && !Carried(lesson, from, to))
         {
             // What it waited for has come: the gesture starts from its beginning, not from wherever its round had got to, and on
             // the side that it takes there.
@@ -242,10 +244,8 @@ public sealed partial class TutorialHand : Element, ITutorialHand
 
     void Begin(Lesson next, string? message, bool withSpotlight = false)
     {
-        // A hand put up afresh takes its side once the frame has laid out what comes with it (the buttons beside its target come up
-        // in the same frame as it); one shown again over its lesson goes on where it is.
         if (!Node.Active || lesson is null)
-            shownFrame = Clock.Frame;
+            putUpFrame = Clock.Frame;
         Node.Active = true;
         (restingSide, posed, foundGrip, noGripUntil, waited, tapDepth, lastEnds) = (null, false, null, 0, false, TapDepth, null);
         (tapPress, foundPress, noPressUntil) = (null, null, 0);

@@ -215,9 +215,21 @@ public static partial class UIFlight
         return new(pivot - size * flyer.Pivot, size);
     }
 
-    // The screen box of each word that shows in this frame, on the screen's interface or in the room, gathered once a frame.
+    /// <summary>
+    /// Lays out at once what has come up or changed on the screen in this frame, so that it is measured where it will be drawn:
+    /// buttons that come up with a lesson are otherwise placed only at the frame's end. The words gathered go with the old layout.
+    /// </summary>
+    internal static void LayOutScreen()
+    {
+        if (Engine.Current.LayOutScreen())
+            wordsFrame = -1;
+    }
+
+    // The screen box of each word that shows in this frame, on the screen's interface or in the room, as laid out now; gathered
+    // again only where the layout has changed since.
     internal static List<(Label Word, Rect Box)> WordsOnScreen()
     {
+        LayOutScreen();
         if (wordsFrame == Clock.Frame && wordsOf.TryGetTarget(out var engine) && engine == Engine.Current)
             return words;
 
