@@ -1358,6 +1358,52 @@ public sealed class PassersByTests : Driver
         Assert.True(apart >= ShoulderWidth, $"they passed {apart:0.00} m apart at x {first.Node.Position.X:0.00}");
     }
 
+    /// <summary>
+    /// Two who have stopped to greet each other on the near pavement stand in the lane of a third who walks that way, from behind
+    /// one of them or towards them: the walker steps round each of them a shoulder clear as they go by, not through them, where
+    /// a view from the terrace drew the two into each other.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(1, 0.15f)]
+    [InlineData(-1, 0f)]
+    [InlineData(-1, -0.2f)]
+    public void Somebody_walking_by_two_who_stand_greeting_steps_round_them(int way, float laneOffset)
+    {
+        const float ShoulderWidth = 0.35f;
+        Robot.InShop(this, save => save.Settled(level: 10));
+        var street = Find<StreetLife>();
+        var (lane, middle) = (1.6f, street.frontSpan.Y + 3);
+        var (first, second) = (Stroller(street, 0, middle - 1.7f, middle + 12, lane), Stroller(street, 1, middle + 1.7f, middle - 12, lane + 0.1f));
+        first.Meet(second, "street.hello.0", delay: 0.05f);
+        second.Meet(first, "street.reply.0", delay: 0.75f);
+        PlayUntil(() => first.StandsStill && second.StandsStill, 10);
+
+        var walker = Stroller(street, 2, middle - 3.3f * way, middle + 12 * way, first.Node.Position.Z + laneOffset);
+        var (passed, faults, last) = (0, new List<string>(), new Dictionary<Pedestrian, float>());
+        PlayUntil(() =>
+        {
+            foreach (var standing in (Pedestrian[])[first, second])
+            {
+                var behind = (walker.Node.Position.X - standing.Node.Position.X) * way;
+                if (last.TryGetValue(standing, out var before) && before < 0 && behind >= 0 && standing.StandsStill)
+                {
+                    passed++;
+                    var apart = MathF.Abs(walker.Node.Position.Z - standing.Node.Position.Z);
+                    if (apart < ShoulderWidth)
+                        faults.Add($"{walker.Node.Name} passed {standing.Node.Name} {apart:0.00} m apart at x {walker.Node.Position.X:0.00}");
+                }
+
+                last[standing] = behind;
+            }
+
+            return (walker.Node.Position.X - middle) * way > 2.5f || !walker.Busy || !first.StandsStill && !second.StandsStill;
+        }, 20);
+
+        Assert.True(passed > 0, "the walker passed nobody standing");
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     public static TheoryData<StationId, int, int> BaysAtBothShapes => new()
     {
         { StationId.Garden, 1280, 720 }, { StationId.Garden, 1024, 768 }, { StationId.Terrace, 1280, 720 }, { StationId.Terrace, 1024, 768 },
