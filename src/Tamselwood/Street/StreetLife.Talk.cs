@@ -470,7 +470,8 @@ public sealed partial class StreetLife
     /// than a meeting, as one who walks on from a window, or comes onto the pavement at its end, in front of another. Somebody
     /// standing in their way, to greet a friend or to look in at a window, is stepped round in the same way, a shoulder clear
     /// of where they stand, however far across the walker's own lane lies: walked past from behind or from before, they would
-    /// be drawn into the walker as a friend's hello is said.
+    /// be drawn into the walker as a friend's hello is said. Who is about to stop themselves, to look in beside them, comes to
+    /// stand where they meant to.
     /// </summary>
     void StepAsideForTheNearest(Pedestrian person)
     {
@@ -481,7 +482,7 @@ public sealed partial class StreetLife
         var (nearest, gap) = ((Pedestrian?)null, MeetingRange);
         foreach (var other in pool)
         {
-            if (other == person || !(other.Free && person.Heading.X * other.Heading.X < 0 || other.StandsStill)
+            if (other == person || !(other.Free && person.Heading.X * other.Heading.X < 0 || other.StandsStill && !person.StopsSoon)
                 || other.Node.Position.Z > roadZ != here.Z > roadZ || MathF.Abs(other.Node.Position.Z - here.Z) > MeetingLanes)
                 continue;
 
@@ -500,13 +501,19 @@ public sealed partial class StreetLife
 
         if (nearest.StandsStill)
         {
-            // Kept up until they are by, since the one standing does not step too.
+            // Round the side of them that the pavement has room on; kept up until they are by, since the one standing does not
+            // step too.
+            var (there, lanes) = (nearest.Node.Position.Z, here.Z > roadZ ? farLanes : walkLanes);
+            if (!Spans(lanes, there + 2 * SidestepWidth * away) && Spans(lanes, there - 2 * SidestepWidth * away))
+                away = -away;
             var lane = person.LaneZ - person.SidestepTarget;
-            person.Sidestep(away * MathF.Max(SidestepWidth, (nearest.Node.Position.Z + 2 * SidestepWidth * away - lane) * away));
+            person.Sidestep(away * MathF.Max(SidestepWidth, (there + 2 * SidestepWidth * away - lane) * away));
         }
         else if (person.SidestepTarget * away <= 0)
             person.Sidestep(SidestepWidth * away);
     }
+
+    static bool Spans(Vector2 span, float value) => value >= span.X && value <= span.Y;
 
     /// <summary>
     /// Two who step aside for each other each take their step from the lane they walk to, and where those lanes lie on each

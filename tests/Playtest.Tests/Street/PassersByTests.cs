@@ -1076,6 +1076,8 @@ public sealed class PassersByTests : Driver
                 }
 
                 street.Hush(walker);
+                // The next comes along behind them, and would step round them while they still stand there.
+                PlayWhile(() => walker.StandsStill, 20);
             }
         }
 
