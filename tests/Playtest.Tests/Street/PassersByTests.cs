@@ -1361,6 +1361,27 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
+    /// Two who walk towards each other drifting across the pavement, each towards a lane on the other's side, pass a shoulder
+    /// apart: stepping aside from the lanes they make for, both would cross over and pass face into face.
+    /// </summary>
+    [Fact]
+    public void Two_drifting_towards_each_other_s_side_pass_a_shoulder_apart()
+    {
+        const float ShoulderWidth = 0.35f;
+        Robot.InShop(this, save => save.Settled(level: 10));
+        var street = Find<StreetLife>();
+        var middle = street.frontSpan.Y + 3;
+        var (first, second) = (street.Visit(default, 0, null, null)!, street.Visit(default, 1, null, null)!);
+        first.Stroll(street, [new(middle - 6, 0, 1.78f), new(middle + 30, 0, 1.44f)], 1, null, -1, _ => { });
+        second.Stroll(street, [new(middle + 6, 0, 1.52f), new(middle - 30, 0, 1.70f)], 1, null, -1, _ => { });
+        (first.MetAt, second.MetAt) = (Clock.Time, Clock.Time);
+        PlayUntil(() => first.Node.Position.X >= second.Node.Position.X, 20);
+
+        var apart = MathF.Abs(first.Node.Position.Z - second.Node.Position.Z);
+        Assert.True(apart >= ShoulderWidth, $"they passed {apart:0.00} m apart at x {first.Node.Position.X:0.00}");
+    }
+
+    /// <summary>
     /// Two who have stopped to greet each other on the near pavement stand in the lane of a third who walks that way, from behind
     /// one of them or towards them: the walker steps round each of them a shoulder clear as they go by, not through them, where
     /// a view from the terrace drew the two into each other.
