@@ -333,6 +333,23 @@ public sealed class DropAtPointerTests : Driver
         LandsAtTheNearestPlaceSeen(new("anemone", "red"), new(0.043f, 0.088f), "held over the full jar");
     }
 
+    /// <summary>
+    /// A head let go at a jam jar's neck, just under its rim, where the place it comes up to is taken, lands at the nearest place
+    /// the jar's rules allow, not where it would round out the jar's dome had it been let go low in the glass: a player's jar of
+    /// five roses and a ranunculus let go at the middle of the neck, both shapes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_head_let_go_at_a_jars_neck_lands_at_the_nearest_place_that_leaves_every_head_seen(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(9, "rose/pink", "ranunculus/coral").WithOrderOnBench("allotment_shed", "jar"));
+        LetGoLowInTheJar([.. BroadLow.Take(5).Select(at => (Rose, at))], 1, inPlane: true);
+        LandsAtTheNearestPlaceSeen(new("ranunculus", "coral"), new(0, -0.05f), "let go at the neck");
+    }
+
     /// <summary>Lets go of a stem at a point over the jar on the bench, and checks that it lands where it was drawn, and no further from the point than the nearest place where every head stays seen.</summary>
     void LandsAtTheNearestPlaceSeen(StemKey key, Vector2 pointer, string how)
     {
