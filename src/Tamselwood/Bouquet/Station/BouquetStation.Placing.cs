@@ -236,7 +236,8 @@ public sealed partial class BouquetStation
     /// </summary>
     /// <param name="held">A place that a head holds, and the most of such a head that it may leave hidden.</param>
     /// <param name="reach">How far from where it came up it is looked for.</param>
-    /// <param name="nearest">A point that the place is the nearest to, by the same rules, rather than the one that rounds out the dome.</param>
+    /// <param name="nearest">A point that the place is the nearest to, by the same rules, rather than the one that rounds out the dome;
+    /// over the glass before out past its sides.</param>
     Vector2 RoundingOut(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius, (float Left, float Right) sides,
         (Vector2 At, float Share)? held = null, float reach = float.MaxValue, Vector2? nearest = null)
     {
@@ -256,7 +257,7 @@ public sealed partial class BouquetStation
                 if ((place.X < sides.Left || place.X > sides.Right) && place.Y < radius)
                     continue;
 
-                var reached = nearest is { } near ? Vector2.Distance(place, near) : AcrossTheGlass * MathF.Abs(place.X - rim.X) + (green
+                var reached = nearest is { } near ? Vector2.Distance(place, near) + (place.X < sides.Left || place.X > sides.Right ? OffTheGlass : 0) : AcrossTheGlass * MathF.Abs(place.X - rim.X) + (green
                     ? place.Y + Outward * MathF.Abs(place.X)
                     : new Vector2(place.X / DomeWidth, place.Y).Length() - GapPull * GapInTheTop(place.X));
                 if (reached >= cost)
@@ -280,6 +281,14 @@ public sealed partial class BouquetStation
     /// out of the mouth rather than the head hanging beside the jar.
     /// </summary>
     const float LeanPastTheGlass = 0.85f;
+
+    /// <summary>
+    /// What leaning out past the glass's side counts against a place for a head in a jar that stands as near as it can to where
+    /// it is held: more than any way across the jar, so that it goes out there only where no place over the glass is free. By
+    /// distance alone a place out past the shoulder, its stem hidden behind the heads, would win by a few pixels over one above the
+    /// glass, and a head let go over the jar's middle would seem to float beside it.
+    /// </summary>
+    const float OffTheGlass = 1;
 
     /// <summary>
     /// How much wider than tall the dome is that the heads in a jar round into: going out to either side of the mouth counts this
