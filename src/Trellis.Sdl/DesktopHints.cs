@@ -14,15 +14,21 @@ static unsafe class DesktopHints
 {
     const string XLibrary = "libX11.so.6";
 
-    // The parts of a size hint that are set, and where they lie in it.
+    // The parts of a size hint that are set, and where they lie in it where a C long, its flags, is 8 bytes.
     const long MinSize = 1 << 4;
     const long Aspect = 1 << 7;
     const int MinWidthAt = 24;
     const int MinAspectAt = 48;
 
-    /// <summary>Sets the hints; false where the window is no X11 window, or its library cannot be found.</summary>
+    /// <summary>
+    /// Sets the hints; false where the window is no X11 window, or its library cannot be found, or where a C <c>long</c> is not
+    /// 8 bytes and the hints lie otherwise than written here.
+    /// </summary>
     public static bool Set(SDL_Window* window, (int Width, int Height) least, (int Width, int Height) narrowest, (int Width, int Height) widest)
     {
+        if (sizeof(CLong) != 8)
+            return false;
+
         var properties = SDL_GetWindowProperties(window);
         var display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
         var number = (nint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);

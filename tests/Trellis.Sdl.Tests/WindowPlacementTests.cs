@@ -7,7 +7,8 @@ namespace Trellis.Sdl.Tests;
 
 /// <summary>
 /// A real window on a screen of its own: the desktop's resize and move of it, made just before it is shown as a window
-/// manager's placing is, hold once it is up, and the window's size hints ask for its least size and its shapes all the same.
+/// manager's placing is, or as soon as it is up, hold, and the window's size hints ask for its least size and its shapes all
+/// the same.
 /// </summary>
 public sealed unsafe partial class WindowPlacementTests : IDisposable
 {
@@ -23,15 +24,19 @@ public sealed unsafe partial class WindowPlacementTests : IDisposable
         SetDisplay(display);
     }
 
-    [Fact]
-    public void The_desktops_size_and_place_for_a_window_about_to_be_shown_hold_once_it_is_up()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_desktops_size_and_place_for_a_window_hold_once_it_is_up(bool placedOnceShown)
     {
         using var window = new Window("Placement");
         var id = (long)SDL_GetNumberProperty(SDL_GetWindowProperties(window.Handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
 
-        Desktop("windowsize", id, "1024 768");
-        Desktop("windowmove", id, "0 0");
+        if (!placedOnceShown)
+            Place(id);
         SDL_ShowWindow(window.Handle);
+        if (placedOnceShown)
+            Place(id);
         SDL_SyncWindow(window.Handle);
         Thread.Sleep(300);
         SDL_PumpEvents();
@@ -53,6 +58,12 @@ public sealed unsafe partial class WindowPlacementTests : IDisposable
         screen.Kill();
         screen.WaitForExit();
         screen.Dispose();
+    }
+
+    void Place(long id)
+    {
+        Desktop("windowsize", id, "1024 768");
+        Desktop("windowmove", id, "0 0");
     }
 
     string Desktop(string command, long id, string arguments) => Run("xdotool", $"{command} {id} {arguments}");

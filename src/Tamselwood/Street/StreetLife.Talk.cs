@@ -467,11 +467,7 @@ public sealed partial class StreetLife
     /// Somebody walking towards another along the pavement in nearly the same lane steps aside from the nearest of those coming:
     /// a step away from one who comes later, or none at all, would take them face into face with the one who is nearly there, as
     /// where a third comes the other way close behind, or where the two first come within reach of each other already closer
-    /// than a meeting, as one who walks on from a window, or comes onto the pavement at its end, in front of another. Somebody
-    /// standing in their way, to greet a friend or to look in at a window, is stepped round in the same way, a shoulder clear
-    /// of where they stand, however far across the walker's own lane lies: walked past from behind or from before, they would
-    /// be drawn into the walker as a friend's hello is said. Who is about to stop themselves, to look in beside them, comes to
-    /// stand where they meant to.
+    /// than a meeting, as one who walks on from a window, or comes onto the pavement at its end, in front of another.
     /// </summary>
     void StepAsideForTheNearest(Pedestrian person)
     {
@@ -482,8 +478,8 @@ public sealed partial class StreetLife
         var (nearest, gap) = ((Pedestrian?)null, MeetingRange);
         foreach (var other in pool)
         {
-            if (other == person || !(other.Free && person.Heading.X * other.Heading.X < 0 || other.StandsStill && !person.StopsSoon)
-                || other.Node.Position.Z > roadZ != here.Z > roadZ || MathF.Abs(other.Node.Position.Z - here.Z) > MeetingLanes)
+            if (other == person || !other.Free || other.Node.Position.Z > roadZ != here.Z > roadZ || person.Heading.X * other.Heading.X >= 0
+                || MathF.Abs(other.Node.Position.Z - here.Z) > MeetingLanes)
                 continue;
 
             var ahead = (other.Node.Position.X - here.X) * Num.Side(person.Heading.X);
@@ -496,42 +492,8 @@ public sealed partial class StreetLife
 
         var apart = here.Z - nearest.Node.Position.Z;
         var away = apart != 0 ? Num.Side(apart) : -person.Way;
-        if (MathF.Abs(apart) >= 2 * SidestepWidth)
-            return;
-
-        if (nearest.StandsStill)
-        {
-            // Round the side of them that the pavement has room on; kept up until they are by, since the one standing does not
-            // step too.
-            var (there, lanes) = (nearest.Node.Position.Z, here.Z > roadZ ? farLanes : walkLanes);
-            if (!Spans(lanes, there + 2 * SidestepWidth * away) && Spans(lanes, there - 2 * SidestepWidth * away))
-                away = -away;
-            var lane = person.LaneZ - person.SidestepTarget;
-            person.Sidestep(away * MathF.Max(SidestepWidth, (there + 2 * SidestepWidth * away - lane) * away));
-        }
-        else if (person.SidestepTarget * away <= 0)
+        if (MathF.Abs(apart) < 2 * SidestepWidth && person.SidestepTarget * away <= 0)
             person.Sidestep(SidestepWidth * away);
-    }
-
-    static bool Spans(Vector2 span, float value) => value >= span.X && value <= span.Y;
-
-    /// <summary>
-    /// Two who step aside for each other each take their step from the lane they walk to, and where those lanes lie on each
-    /// other's side, as when both drift across the pavement towards the other's side, the steps would still leave them crossing
-    /// over, to pass face into face. Then one of them keeps to its side instead: the one that has the less far to go to a
-    /// place a full two steps clear of where the other is stepping to. No luck decides it.
-    /// </summary>
-    static void YieldWhereLanesCross(Pedestrian first, Pedestrian second, float side)
-    {
-        var (there, elsewhere) = (first.LaneZ, second.LaneZ);
-        if ((there - elsewhere) * side >= 2 * SidestepWidth)
-            return;
-
-        var (firstTo, secondTo) = (elsewhere + 2 * SidestepWidth * side, there - 2 * SidestepWidth * side);
-        var (yielder, to) = MathF.Abs(firstTo - first.Node.Position.Z) <= MathF.Abs(secondTo - second.Node.Position.Z)
-            ? (first, firstTo)
-            : (second, secondTo);
-        yielder.Sidestep(to - (yielder.LaneZ - yielder.SidestepTarget));
     }
 
     bool AreAboutToMeet(Pedestrian first, Pedestrian second)
@@ -1184,7 +1146,6 @@ public sealed partial class StreetLife
         {
             first.Sidestep(SidestepWidth * Num.Side(apart));
             second.Sidestep(-SidestepWidth * Num.Side(apart));
-            YieldWhereLanesCross(first, second, Num.Side(apart));
         }
     }
 }

@@ -333,8 +333,64 @@ public sealed class DropAtPointerTests : Driver
         LandsAtTheNearestPlaceSeen(new("anemone", "red"), new(0.043f, 0.088f), "held over the full jar");
     }
 
-    /// <summary>Lets go of a stem at a point over the jar on the bench, and checks that it lands where it was drawn, and no further from the point than the nearest place where every head stays seen.</summary>
-    void LandsAtTheNearestPlaceSeen(StemKey key, Vector2 pointer, string how)
+    /// <summary>
+    /// A head let go at a jam jar's neck, just under its rim, where the place it comes up to is taken, lands at the nearest place
+    /// the jar's rules allow, not where it would round out the jar's dome had it been let go low in the glass: a player's jar of
+    /// five roses and a ranunculus let go at the middle of the neck, both shapes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_head_let_go_at_a_jars_neck_lands_at_the_nearest_place_that_leaves_every_head_seen(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(9, "rose/pink", "ranunculus/coral").WithOrderOnBench("allotment_shed", "jar"));
+        LetGoLowInTheJar([.. BroadLow.Take(5).Select(at => (Rose, at))], 1, inPlane: true);
+        LandsAtTheNearestPlaceSeen(new("ranunculus", "coral"), new(0, -0.05f), "let go at the neck", overTheGlass: true);
+    }
+
+    /// <summary>
+    /// A head let go at a jam jar's neck, beside the heads already in its middle, comes up over the glass, not out past its
+    /// shoulder where its stem hides behind the heads and it seems to float beside the jar: a player's jar of two pink roses let go
+    /// low and a red rose at the neck, and a carnation let go at the neck's left, both sides and both shapes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothSides))]
+    public void A_head_let_go_at_a_jars_neck_beside_its_middle_stays_over_the_glass(int side, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(4, "rose/pink", "rose/red", "carnation/pink").WithOrderOnBench("allotment_shed", "jar"));
+        LetGoLowInTheJar([(Rose, new(-0.048f, -0.185f)), (Rose, new(0.048f, -0.185f)), (new("rose", "red"), new(-0.004f, -0.04f))], side, inPlane: true);
+
+        var view = Player.Bench.view;
+        var sides = view.VesselSides!.Value;
+        var point = new Vector2(side * -0.068f, -0.048f);
+        Player.CarryStem(new("carnation", "pink"), point);
+        Play(0.1f);
+        var held = view.CarriedHead!.Value;
+        LetGo();
+        Play(0.6f);
+
+        Assert.Equal(4, Player.BenchStems.Count);
+        var landed = Player.BenchStems[^1].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The carnation let go at {point} was drawn at {held} and landed at {landed}.");
+        Assert.True(landed.X >= sides.Left && landed.X <= sides.Right,
+            $"The carnation let go at the neck at {point} stands at {landed}, out past the glass ({sides.Left:0.000} to {sides.Right:0.000}).");
+        foreach (var index in Enumerable.Range(0, 3))
+        {
+            var hidden = HeadDiscs.HiddenShare(Player.BenchStems[index].Head, view.HeadRadius(index), [(landed, view.HeadRadius(3))]);
+            Assert.True(hidden <= 0.25f + 1e-3f, $"The carnation let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower}.");
+        }
+    }
+
+    /// <summary>
+    /// Lets go of a stem at a point over the jar on the bench, and checks that it lands where it was drawn, and no further from the
+    /// point than the nearest place where every head stays seen: with <paramref name="overTheGlass"/>, the nearest over the glass
+    /// where there is one.
+    /// </summary>
+    void LandsAtTheNearestPlaceSeen(StemKey key, Vector2 pointer, string how, bool overTheGlass = false)
     {
         var view = Player.Bench.view;
         var heads = Enumerable.Range(0, Player.BenchStems.Count).Select(index => (Player.BenchStems[index].Head, Radius: view.HeadRadius(index), Layer: Player.BenchStems[index].layer)).ToList();
@@ -347,7 +403,7 @@ public sealed class DropAtPointerTests : Driver
         Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
         var landed = Player.BenchStems[^1].Head;
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The {key} {how} at {pointer} was drawn at {held} and landed at {landed}.");
-        var (best, nearest) = NearestSeenInTheJar(heads, pointer, radius);
+        var (best, nearest) = NearestSeenInTheJar(heads, pointer, radius, overTheGlass ? view.VesselSides : null);
         var moved = Vector2.Distance(landed, pointer);
         Assert.True(moved <= nearest + 0.015f,
             $"The {key} {how} at {pointer} ({string.Join(", ", heads.Select(static head => head.Head))}) landed at {landed}, "
@@ -357,8 +413,19 @@ public sealed class DropAtPointerTests : Driver
     /// <summary>
     /// The nearest place to a point in the heads' area of the jar on the bench, its stem standing out of the mouth, where a head of
     /// this radius set in front leaves each head showing as much as a jar asks, or as much as it showed already; and how far it is.
+    /// Given the glass's sides, the nearest such place over the glass, where there is one.
     /// </summary>
-    (Vector2 Place, float Distance) NearestSeenInTheJar(List<(Vector2 Head, float Radius, int Layer)> heads, Vector2 pointer, float radius)
+    (Vector2 Place, float Distance) NearestSeenInTheJar(List<(Vector2 Head, float Radius, int Layer)> heads, Vector2 pointer, float radius,
+        (float Left, float Right)? within = null)
+    {
+        if (within is var (left, right) && NearestSeenInTheJar(heads, pointer, radius, left, right) is { Distance: < float.MaxValue } over)
+            return over;
+
+        return NearestSeenInTheJar(heads, pointer, radius, float.MinValue, float.MaxValue);
+    }
+
+    (Vector2 Place, float Distance) NearestSeenInTheJar(List<(Vector2 Head, float Radius, int Layer)> heads, Vector2 pointer, float radius,
+        float left, float right)
     {
         var form = Player.Bench.CurrentForm!;
         var (best, nearest) = (pointer, float.MaxValue);
@@ -368,7 +435,7 @@ public sealed class DropAtPointerTests : Driver
             {
                 var place = new Vector2(x, y);
                 var distance = Vector2.Distance(place, pointer);
-                if (distance >= nearest || FormArea.Outside(place, form) > 1e-4f || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(x), y)) > 60)
+                if (distance >= nearest || x < left || x > right || FormArea.Outside(place, form) > 1e-4f || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(x), y)) > 60)
                     continue;
                 if (heads.TrueForAll(head => Seen(head, place)))
                     (best, nearest) = (place, distance);

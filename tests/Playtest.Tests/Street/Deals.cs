@@ -18,19 +18,4 @@ static class Deals
         if (run > 0)
             Chance.Seed(run + 1);
     }
-
-    /// <summary>
-    /// Stages what a row waits for under one run of luck after another, until it has come or so many runs have been dealt.
-    /// </summary>
-    /// <returns>Whether it came.</returns>
-    public static bool OverRuns(Func<bool> came, Action stage, int runs = LuckRuns)
-    {
-        for (var run = 0; run < runs && !came(); run++)
-        {
-            DealAgain(run);
-            stage();
-        }
-
-        return came();
-    }
 }

@@ -173,9 +173,13 @@ public sealed class PassersByTests : Driver
         // Seen from the room at 4:3, two who meet are heard in sight of the window about once an hour: a pair is looked for over
         // a few half hours, each of another run of luck.
         const int HalfHours = 5;
-        var heard = OverRuns(() => speakers.Count > 0, () => PlayWhile(() => speakers.Count == 0, 1800), HalfHours);
+        for (var run = 0; run < HalfHours && speakers.Count == 0; run++)
+        {
+            DealAgain(run);
+            PlayWhile(() => speakers.Count == 0, 1800);
+        }
 
-        Assert.True(heard, $"in {HalfHours} half hours nobody who met was heard in sight of the window");
+        Assert.True(speakers.Count > 0, $"in {HalfHours} half hours nobody who met was heard in sight of the window");
         Play(1.2f);
 
         var signs = lane.SignsOnScreen(Camera.Main!).ToList();
@@ -216,38 +220,31 @@ public sealed class PassersByTests : Driver
         };
 
         var (greeted, talked, look, frames) = (0, 0, 0, 0);
-        // Whether two greet each other where they are sent to is luck's: the sweep is made again under other luck until a
-        // cloud has opened and a pair that greeted has talked.
-        OverRuns(() => frames > 0 && talked >= 1, SweepBothPavements);
-
-        Assert.True(frames > 0, $"in {LuckRuns} sweeps no cloud opened in the street");
-        Assert.True(talked >= 1 && 2 * talked >= greeted, $"of {greeted} pairs that greeted each other, {talked} said a line");
-
-        void SweepBothPavements()
+        foreach (var z in (float[])[1.7f, 9.25f])
         {
-            foreach (var z in (float[])[1.7f, 9.25f])
+            for (var middle = window - 2.4f; middle <= window + 2.4f; middle += 0.4f)
             {
-                for (var middle = window - 2.4f; middle <= window + 2.4f; middle += 0.4f)
+                var (met, heard, faceSeen) = (street.Greetings, spoke.Count, false);
+                var pair = new[]
                 {
-                    var (met, heard, faceSeen) = (street.Greetings, spoke.Count, false);
-                    var pair = new[]
-                    {
                     Stroller(street, look++, middle - 1.6f, middle + 8, z), Stroller(street, look++, middle + 1.6f, middle - 8, z + 0.1f),
                 };
-                    ours.UnionWith(pair);
-                    PlayUntil(() =>
-                    {
-                        frames += ClearOfTheSigns();
-                        faceSeen |= pair[0].Partner == pair[1] && MathF.Abs(pair[0].Node.Position.X - pair[1].Node.Position.X) < Pedestrian.TalkingDistance + 0.15f
-                            && pair.Any(FaceClearOfPots);
-                        return pair.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
-                    }, 30);
-                    // Two whose faces the pots in the window hide where they stand together are not heard.
-                    greeted += street.Greetings > met && faceSeen ? 1 : 0;
-                    talked += street.Greetings > met && faceSeen && spoke.Count > heard ? 1 : 0;
-                }
+                ours.UnionWith(pair);
+                PlayUntil(() =>
+                {
+                    frames += ClearOfTheSigns();
+                    faceSeen |= pair[0].Partner == pair[1] && MathF.Abs(pair[0].Node.Position.X - pair[1].Node.Position.X) < Pedestrian.TalkingDistance + 0.15f
+                        && pair.Any(FaceClearOfPots);
+                    return pair.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
+                }, 30);
+                // Two whose faces the pots in the window hide where they stand together are not heard.
+                greeted += street.Greetings > met && faceSeen ? 1 : 0;
+                talked += street.Greetings > met && faceSeen && spoke.Count > heard ? 1 : 0;
             }
         }
+
+        Assert.True(frames > 0, "no cloud opened in the street");
+        Assert.True(talked >= 1 && 2 * talked >= greeted, $"of {greeted} pairs that greeted each other, {talked} said a line");
 
         bool FaceClearOfPots(Pedestrian person)
         {
@@ -455,20 +452,16 @@ public sealed class PassersByTests : Driver
                 faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind the card at {hidden}");
         };
 
-        // Nobody stops to look in at the window that the player works at, but two who meet there greet each other, as often
-        // as luck has them do.
-        var enoughHeard = OverRuns(() => heard.Count >= 3, () =>
+        // Nobody stops to look in at the window that the player works at, but two who meet there greet each other.
+        for (var middle = card.Position.X - 3.5f; middle <= card.Position.X + 3.5f; middle += 0.25f)
         {
-            for (var middle = card.Position.X - 3.5f; middle <= card.Position.X + 3.5f; middle += 0.25f)
-            {
-                Pedestrian[] walkers =
-                    [Stroller(street, look++, middle - 1.6f, middle + 8, 1.7f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.8f)];
-                PlayUntil(() => walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4), 40);
-            }
-        });
+            Pedestrian[] walkers =
+                [Stroller(street, look++, middle - 1.6f, middle + 8, 1.7f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.8f)];
+            PlayUntil(() => walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4), 40);
+        }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.True(enoughHeard, $"in {LuckRuns} sweeps {heard.Count} lines were heard: {string.Join(", ", heard)}");
+        Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
     }
 
     /// <summary>
@@ -771,10 +764,14 @@ public sealed class PassersByTests : Driver
         };
 
         var window = street.windowStops.MinBy(stop => MathF.Abs(stop - robot.HouseCamera.Get(StationId.Orders)!.X));
-        var anyHeard = OverRuns(() => heard.Count > 0, () => SendPairsPast(window));
+        for (var run = 0; run < LuckRuns && heard.Count == 0; run++)
+        {
+            DealAgain(run);
+            SendPairsPast(window);
+        }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.True(anyHeard, $"in {LuckRuns} sweeps nobody was heard in sight of the board's window");
+        Assert.True(heard.Count > 0, $"in {LuckRuns} sweeps nobody was heard in sight of the board's window");
 
         void SendPairsPast(float window)
         {
@@ -1036,50 +1033,35 @@ public sealed class PassersByTests : Driver
                 faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is under the seed rack at {hidden}");
         };
 
-        // Whether a walker sent to look in stops there, or greets somebody coming instead, is luck's: the walk along the rack is
-        // made again under other luck until somebody has stopped behind it.
-        OverRuns(() => behind > 0, SendLookersAlong);
-
-        Assert.True(behind > 0, $"in {LuckRuns} walks along it nobody stopped behind the seed rack at {rack.panel.ScreenRect}");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-
-        void SendLookersAlong()
+        for (var stop = window - 7; stop <= window - 1; stop += 1)
         {
-            for (var stop = window - 7; stop <= window - 1; stop += 1)
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(stop - 3, 0, 1.45f), new(stop + 4, 0, 1.45f)], 1, stop, -1, _ => { });
+            PlayUntil(() => walker.Heading.Z < -0.99f, 20);
+            if (Under(FaceBox(walker)) is not null)
+                behind++;
+            for (var attempt = 0; attempt < 2; attempt++)
             {
-                var walker = street.Visit(default, look++, null, null)!;
-                walker.Stroll(street, [new(stop - 3, 0, 1.45f), new(stop + 4, 0, 1.45f)], 1, stop, -1, _ => { });
-                PlayWhile(() => walker.Heading.Z >= -0.99f && walker.Busy, 20);
-                if (walker.Heading.Z >= -0.99f)
+                street.Hush(walker);
+                Play(0.7f);
+                street.Say(walker, "Un thé jeudi ?");
+                for (var frame = 0; frame < 20; frame++)
                 {
-                    street.Hush(walker);
-                    continue;
-                }
-
-                if (Under(FaceBox(walker)) is not null)
-                    behind++;
-                for (var attempt = 0; attempt < 2; attempt++)
-                {
-                    street.Hush(walker);
-                    Play(0.7f);
-                    street.Say(walker, "Un thé jeudi ?");
-                    for (var frame = 0; frame < 20; frame++)
+                    Step();
+                    foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive && said.Speaker is not null))
                     {
-                        Step();
-                        foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive && said.Speaker is not null))
-                        {
-                            var cloud = DrawnInk.OnScreen(said.background);
-                            if (Under(cloud) is { } covered && faults.Count < 10)
-                                faults.Add($"\"{said.line.Text}\" at {cloud} lies under the seed rack at {covered}, at {Clock.Time:0.00}");
-                        }
+                        var cloud = DrawnInk.OnScreen(said.background);
+                        if (Under(cloud) is { } covered && faults.Count < 10)
+                            faults.Add($"\"{said.line.Text}\" at {cloud} lies under the seed rack at {covered}, at {Clock.Time:0.00}");
                     }
                 }
-
-                street.Hush(walker);
-                // The next comes along behind them, and would step round them while they still stand there.
-                PlayWhile(() => walker.StandsStill, 20);
             }
+
+            street.Hush(walker);
         }
+
+        Assert.True(behind > 0, $"nobody stopped behind the seed rack at {rack.panel.ScreenRect}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         Rect? Under(Rect box) => box.Width > 0 && rack.panel.ScreenRect.Intersect(box) is { Width: > 1, Height: > 1 } over ? over : null;
     }
@@ -1358,73 +1340,6 @@ public sealed class PassersByTests : Driver
         var apart = MathF.Abs(first.Node.Position.Z - second.Node.Position.Z);
         Assert.True(stood == greet && street.Greetings == greetings, $"stood to greet: {stood}, greetings {greetings} to {street.Greetings}");
         Assert.True(apart >= ShoulderWidth, $"they passed {apart:0.00} m apart at x {first.Node.Position.X:0.00}");
-    }
-
-    /// <summary>
-    /// Two who walk towards each other drifting across the pavement, each towards a lane on the other's side, pass a shoulder
-    /// apart: stepping aside from the lanes they make for, both would cross over and pass face into face.
-    /// </summary>
-    [Fact]
-    public void Two_drifting_towards_each_other_s_side_pass_a_shoulder_apart()
-    {
-        const float ShoulderWidth = 0.35f;
-        Robot.InShop(this, save => save.Settled(level: 10));
-        var street = Find<StreetLife>();
-        var middle = street.frontSpan.Y + 3;
-        var (first, second) = (street.Visit(default, 0, null, null)!, street.Visit(default, 1, null, null)!);
-        first.Stroll(street, [new(middle - 6, 0, 1.78f), new(middle + 30, 0, 1.44f)], 1, null, -1, _ => { });
-        second.Stroll(street, [new(middle + 6, 0, 1.52f), new(middle - 30, 0, 1.70f)], 1, null, -1, _ => { });
-        (first.MetAt, second.MetAt) = (Clock.Time, Clock.Time);
-        PlayUntil(() => first.Node.Position.X >= second.Node.Position.X, 20);
-
-        var apart = MathF.Abs(first.Node.Position.Z - second.Node.Position.Z);
-        Assert.True(apart >= ShoulderWidth, $"they passed {apart:0.00} m apart at x {first.Node.Position.X:0.00}");
-    }
-
-    /// <summary>
-    /// Two who have stopped to greet each other on the near pavement stand in the lane of a third who walks that way, from behind
-    /// one of them or towards them: the walker steps round each of them a shoulder clear as they go by, not through them, where
-    /// a view from the terrace drew the two into each other.
-    /// </summary>
-    [Theory]
-    [InlineData(1, 0f)]
-    [InlineData(1, 0.15f)]
-    [InlineData(-1, 0f)]
-    [InlineData(-1, -0.2f)]
-    public void Somebody_walking_by_two_who_stand_greeting_steps_round_them(int way, float laneOffset)
-    {
-        const float ShoulderWidth = 0.35f;
-        Robot.InShop(this, save => save.Settled(level: 10));
-        var street = Find<StreetLife>();
-        var (lane, middle) = (1.6f, street.frontSpan.Y + 3);
-        var (first, second) = (Stroller(street, 0, middle - 1.7f, middle + 12, lane), Stroller(street, 1, middle + 1.7f, middle - 12, lane + 0.1f));
-        first.Meet(second, "street.hello.0", delay: 0.05f);
-        second.Meet(first, "street.reply.0", delay: 0.75f);
-        PlayUntil(() => first.StandsStill && second.StandsStill, 10);
-
-        var walker = Stroller(street, 2, middle - 3.3f * way, middle + 12 * way, first.Node.Position.Z + laneOffset);
-        var (passed, faults, last) = (0, new List<string>(), new Dictionary<Pedestrian, float>());
-        PlayUntil(() =>
-        {
-            foreach (var standing in (Pedestrian[])[first, second])
-            {
-                var behind = (walker.Node.Position.X - standing.Node.Position.X) * way;
-                if (last.TryGetValue(standing, out var before) && before < 0 && behind >= 0 && standing.StandsStill)
-                {
-                    passed++;
-                    var apart = MathF.Abs(walker.Node.Position.Z - standing.Node.Position.Z);
-                    if (apart < ShoulderWidth)
-                        faults.Add($"{walker.Node.Name} passed {standing.Node.Name} {apart:0.00} m apart at x {walker.Node.Position.X:0.00}");
-                }
-
-                last[standing] = behind;
-            }
-
-            return (walker.Node.Position.X - middle) * way > 2.5f || !walker.Busy || !first.StandsStill && !second.StandsStill;
-        }, 20);
-
-        Assert.True(passed > 0, "the walker passed nobody standing");
-        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     public static TheoryData<StationId, int, int> BaysAtBothShapes => new()

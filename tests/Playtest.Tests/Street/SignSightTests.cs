@@ -692,13 +692,14 @@ public sealed class SignSightTests : DrawingDriver
     void WaitForSomebodyWaiting(Robot robot)
     {
         robot.GoTo(StationId.Shipping);
-        var waiting = OverRuns(() => robot.Shipping.CustomerWaiting, () =>
+        for (var run = 0; run < LuckRuns && !robot.Shipping.CustomerWaiting; run++)
         {
+            DealAgain(run);
             for (var waited = 0f; waited < WindowPatience && !robot.Shipping.CustomerWaiting; waited += FrameSeconds)
                 Step();
-        });
+        }
 
-        Assert.True(waiting, $"in {LuckRuns} runs of luck nobody waited at the window");
+        Assert.True(robot.Shipping.CustomerWaiting, $"in {LuckRuns} runs of luck nobody waited at the window");
         robot.Dismiss();
         Play(0.5f);
     }

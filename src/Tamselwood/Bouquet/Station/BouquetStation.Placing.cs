@@ -86,7 +86,7 @@ public sealed partial class BouquetStation
         var spot = returning ? clamped : OffTheNeck(clamped, form, flower, CarriedRadius(flower));
         var lifted = spot != clamped;
         if (rim is { } overRim)
-            (head, outside) = (GuideFor(overRim, lifted: overRim != clamped) ?? BesideOverTheRim(overRim, form, flower, carried: true), 0);
+            (head, outside) = (GuideFor(overRim, lifted: overRim != clamped) ?? BesideOverTheRim(point, overRim, form, flower, carried: true), 0);
         else if (neck is { } up)
             (head, outside) = (GuideFor(up, lifted: true) ?? AsideWhileCarried(up, form, flower), 0);
         else if (into)
@@ -129,7 +129,7 @@ public sealed partial class BouquetStation
             if (OverTheRim(inside, form, flower, CarriedRadius(flower)) is not { } rim)
                 return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom);
             var lifted = rim != FormArea.Clamp(inside, form, flower);
-            var goes = GuideFor(rim, lifted) ?? BesideOverTheRim(rim, form, flower, carried: false);
+            var goes = GuideFor(rim, lifted) ?? BesideOverTheRim(inside, rim, form, flower, carried: false);
             if (view.GuideNear(goes, 0) is not null)
                 Play(Sounds.tick, 1.1f);
             return PlaceAt(key, goes, dropFrom);
@@ -170,32 +170,45 @@ public sealed partial class BouquetStation
     /// hides least. Out past the sides its stem would run behind the heads there and it would hang beside the jar rather than
     /// stand in it.
     /// </summary>
+    /// <param name="pointer">Where the head is held or let go.</param>
     /// <param name="carried">Asked again and again while the stem is held, rather than once as it is let go.</param>
-    Vector2 BesideOverTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, bool carried)
+    Vector2 BesideOverTheRim(Vector2 pointer, Vector2 rim, BouquetForm form, FlowerDefinition? flower, bool carried)
     {
         var aside = carried ? AsideWhileCarried(rim, form, flower) : AsideFrom(rim, form, flower);
         if (Vector2.Distance(aside, rim) < AsideStep)
             return aside;
-        if (carried && besideLast is var (from, run, count, to) && from == rim && run == made && count == Stems.Count)
+        if (carried && besideLast is var (from, run, count, to) && from == pointer && run == made && count == Stems.Count)
             return to;
 
-        var place = RoomBesideTheRim(rim, form, flower, CarriedRadius(flower)) ?? aside;
-        besideLast = (rim, made, Stems.Count, place);
+        var place = RoomBesideTheRim(rim, form, flower, CarriedRadius(flower), AtTheNeck(pointer, form, flower) ? pointer : null) ?? aside;
+        besideLast = (pointer, made, Stems.Count, place);
         return place;
     }
+
+    /// <summary>
+    /// Whether a head is held at a jar's neck, just under its rim, rather than low in its glass: it is meant to stand where it is
+    /// held, as near as there is room, not to fill the jar's dome from its mouth wherever that is. A green, set in behind the
+    /// heads, takes the lowest room near where it came up wherever it was let go.
+    /// </summary>
+    static bool AtTheNeck(Vector2 pointer, BouquetForm form, FlowerDefinition? flower) =>
+        form.container is FormContainer.Jar && flower?.role is not BouquetRole.Greenery && pointer.Y >= -NeckDepth;
+
+    /// <summary>How far below the binding a jar's neck reaches, from its rim down to where its glass widens.</summary>
+    const float NeckDepth = 0.06f;
 
     /// <summary>
     /// The ring or the place within the vessel's sides where a head come up over the rim onto a place already taken stands, seen
     /// where there is room; null where no sides are drawn and no ring or place near the rim leaves the heads seen.
     /// </summary>
-    Vector2? RoomBesideTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius)
+    /// <param name="nearest">In a jar, a point that the place is to be the nearest to, rather than rounding out the dome.</param>
+    Vector2? RoomBesideTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius, Vector2? nearest = null)
     {
         var (sides, holder) = (view.VesselSides, (rim, BesideTheRim));
         if (FreeRingFor(rim, flower, radius, sides, form.container is FormContainer.Jar ? LeanPastTheGlass * radius : 0) is { } ring)
             return ring;
 
         var near = form.container is FormContainer.Jar && sides is { } glass
-            ? RoundingOut(rim, form, flower, radius, glass, holder, 2 * radius)
+            ? RoundingOut(rim, form, flower, radius, glass, holder, 2 * radius, nearest)
             : AsideFrom(rim, form, flower, held: holder, reach: 2 * radius, sides: sides);
         if (Crowding(near, flower, radius, 0, holder) <= 0)
             return near;
@@ -206,7 +219,7 @@ public sealed partial class BouquetStation
         // filled out from its mouth, the heads rounding into a dome over it rather than climbing over each other into a column or
         // fanning out flat; elsewhere the nearest place within the sides where every head shows. In a vessel so full that there
         // is none, the one there that hides least.
-        return form.container is FormContainer.Jar ? RoundingOut(rim, form, flower, radius, sides.Value) : AsideFrom(rim, form, flower, sides: sides);
+        return form.container is FormContainer.Jar ? RoundingOut(rim, form, flower, radius, sides.Value, nearest: nearest) : AsideFrom(rim, form, flower, sides: sides);
     }
 
     /// <summary>
@@ -223,8 +236,10 @@ public sealed partial class BouquetStation
     /// </summary>
     /// <param name="held">A place that a head holds, and the most of such a head that it may leave hidden.</param>
     /// <param name="reach">How far from where it came up it is looked for.</param>
+    /// <param name="nearest">A point that the place is the nearest to, by the same rules, rather than the one that rounds out the dome;
+    /// over the glass before out past its sides.</param>
     Vector2 RoundingOut(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius, (float Left, float Right) sides,
-        (Vector2 At, float Share)? held = null, float reach = float.MaxValue)
+        (Vector2 At, float Share)? held = null, float reach = float.MaxValue, Vector2? nearest = null)
     {
         NoteHiddenSamples();
         TraceTheTop();
@@ -242,7 +257,7 @@ public sealed partial class BouquetStation
                 if ((place.X < sides.Left || place.X > sides.Right) && place.Y < radius)
                     continue;
 
-                var reached = AcrossTheGlass * MathF.Abs(place.X - rim.X) + (green
+                var reached = nearest is { } near ? Vector2.Distance(place, near) + (place.X < sides.Left || place.X > sides.Right ? OffTheGlass : 0) : AcrossTheGlass * MathF.Abs(place.X - rim.X) + (green
                     ? place.Y + Outward * MathF.Abs(place.X)
                     : new Vector2(place.X / DomeWidth, place.Y).Length() - GapPull * GapInTheTop(place.X));
                 if (reached >= cost)
@@ -266,6 +281,14 @@ public sealed partial class BouquetStation
     /// out of the mouth rather than the head hanging beside the jar.
     /// </summary>
     const float LeanPastTheGlass = 0.85f;
+
+    /// <summary>
+    /// What leaning out past the glass's side counts against a place for a head in a jar that stands as near as it can to where
+    /// it is held: more than any way across the jar, so that it goes out there only where no place over the glass is free. By
+    /// distance alone a place out past the shoulder, its stem hidden behind the heads, would win by a few pixels over one above the
+    /// glass, and a head let go over the jar's middle would seem to float beside it.
+    /// </summary>
+    const float OffTheGlass = 1;
 
     /// <summary>
     /// How much wider than tall the dome is that the heads in a jar round into: going out to either side of the mouth counts this
